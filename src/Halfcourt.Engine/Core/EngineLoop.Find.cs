@@ -1,0 +1,76 @@
+namespace Halfcourt.Engine.Core;
+
+public sealed partial class EngineLoop
+{
+    /// <summary>The first active object with the name; a "Parent/Child" path is followed from a root.</summary>
+    public GameObject? Find(string name, bool includeInactive = false)
+    {
+        var slash = name.IndexOf('/');
+        if (slash > 0)
+        {
+            var root = FindRoot(name[..slash], includeInactive);
+            var found = root?.Transform.Find(name[(slash + 1)..])?.GameObject;
+            return found is not null && (includeInactive || found.ActiveInHierarchy) ? found : null;
+        }
+        foreach (var gameObject in _objects)
+        {
+            if (IsFindable(gameObject, includeInactive) && gameObject.Name == name) return gameObject;
+        }
+        return null;
+    }
+
+    private GameObject? FindRoot(string name, bool includeInactive)
+    {
+        foreach (var gameObject in _objects)
+        {
+            if (gameObject.Transform.Parent is null && IsFindable(gameObject, includeInactive) && gameObject.Name == name)
+                return gameObject;
+        }
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag, bool includeInactive = false)
+    {
+        foreach (var gameObject in _objects)
+        {
+            if (IsFindable(gameObject, includeInactive) && gameObject.Tag == tag) return gameObject;
+        }
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag, bool includeInactive = false) =>
+        _objects.Where(o => IsFindable(o, includeInactive) && o.Tag == tag).ToList();
+
+    /// <summary>The first component of a type in creation order; the hub looks up inactive ones too.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var gameObject in _objects)
+        {
+            if (!IsFindable(gameObject, includeInactive)) continue;
+            if (gameObject.GetComponent<T>() is { } found) return found;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        foreach (var gameObject in _objects)
+        {
+            if (!IsFindable(gameObject, includeInactive)) continue;
+            foreach (var component in gameObject.Components)
+            {
+                if (component is T match && !component.IsDestroyed) result.Add(match);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Objects of a scene that is still loading are not found until it activates.</summary>
+    private bool IsFindable(GameObject gameObject, bool includeInactive)
+    {
+        if (gameObject.IsDestroyed || gameObject.DestroyRequested) return false;
+        if (includeInactive) return gameObject.Scene.IsActivated || gameObject.Scene == _buildTarget;
+        return gameObject.ActiveInHierarchy;
+    }
+}

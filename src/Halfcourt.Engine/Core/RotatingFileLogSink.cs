@@ -1,0 +1,63 @@
+namespace Halfcourt.Engine.Core;
+
+/// <summary>
+/// Appends log lines to a file and rolls it over once it grows past a size, keeping a few old files.
+/// </summary>
+public sealed class RotatingFileLogSink : ILogSink, IDisposable
+{
+    private readonly string _path;
+    private readonly long _maxBytes;
+    private readonly int _keep;
+    private readonly object _gate = new();
+    private StreamWriter? _writer;
+
+    public RotatingFileLogSink(string path, long maxBytes = 1024 * 1024, int keep = 3)
+    {
+        _path = path;
+        _maxBytes = maxBytes;
+        _keep = keep;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
+    public void Write(in LogEntry entry)
+    {
+        var line = Log.Format(entry);
+        lock (_gate)
+        {
+            try
+            {
+                _writer ??= Open();
+                _writer.WriteLine(line);
+                if (_writer.BaseStream.Length >= _maxBytes) Roll();
+            }
+            catch (IOException)
+            {
+                // A full disk must not take the game down with it; standard error still has the line.
+            }
+        }
+    }
+
+    private StreamWriter Open() =>
+        new(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+
+    private void Roll()
+    {
+        _writer?.Dispose();
+        _writer = null;
+        for (var i = _keep - 1; i >= 1; i--)
+        {
+            var from = $"{_path}.{i}";
+            if (File.Exists(from)) File.Move(from, $"{_path}.{i + 1}", overwrite: true);
+        }
+        File.Move(_path, $"{_path}.1", overwrite: true);
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+}
