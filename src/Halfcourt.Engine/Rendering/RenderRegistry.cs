@@ -1,7 +1,7 @@
 namespace Halfcourt.Engine.Rendering;
 
 /// <summary>
-/// What there is to draw: every enabled renderer, shadow, light and camera of the world, in the
+/// What there is to draw: every enabled renderer, figure, shadow, light and camera of the world, in the
 /// order they were enabled. The desktop reads it each frame; headless it is plain bookkeeping.
 /// </summary>
 public sealed class RenderRegistry : Core.IEngineSystem
@@ -10,10 +10,12 @@ public sealed class RenderRegistry : Core.IEngineSystem
     private readonly List<BlobShadow> _shadows = [];
     private readonly List<Light> _lights = [];
     private readonly List<Camera> _cameras = [];
+    private readonly List<FigureSkin> _figures = [];
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<BlobShadow> Shadows => _shadows;
     public IReadOnlyList<Light> Lights => _lights;
+    public IReadOnlyList<FigureSkin> Figures => _figures;
 
     /// <summary>Cameras by ascending depth; ties in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -49,6 +51,8 @@ public sealed class RenderRegistry : Core.IEngineSystem
 
     internal void Add(BlobShadow shadow) => _shadows.Add(shadow);
     internal void Remove(BlobShadow shadow) => _shadows.Remove(shadow);
+    internal void Add(FigureSkin figure) => _figures.Add(figure);
+    internal void Remove(FigureSkin figure) => _figures.Remove(figure);
     internal void Add(Light light) => _lights.Add(light);
     internal void Remove(Light light) => _lights.Remove(light);
 

@@ -1,0 +1,12 @@
+namespace Halfcourt.Engine.Rendering;
+
+public enum HairStyle
+{
+    Bald,
+    Buzz,
+    Short,
+    Afro,
+    Ponytail,
+    Long,
+    Mohawk,
+}
