@@ -1,0 +1,32 @@
+#!/usr/bin/env bash
+# Runs every test of the solution (engine, game and the desktop window smoke test) and ends with
+# one line "N passed, N failed". Exit code is dotnet test's.
+set -uo pipefail
+cd "$(dirname "$0")"
+
+if [ -x scripts/install-desktop-deps.sh ]; then
+  scripts/install-desktop-deps.sh || { echo "Could not install what the window tests need." >&2; exit 1; }
+fi
+
+results=$(mktemp -d)
+trap 'rm -rf "$results"' EXIT
+
+dotnet test Halfcourt.slnx -c Release --logger "trx" --results-directory "$results" "$@"
+status=$?
+
+passed=0
+failed=0
+for trx in "$results"/*.trx; do
+  [ -f "$trx" ] || continue
+  counters=$(grep -o '<Counters [^>]*>' "$trx" | head -n 1)
+  p=$(sed -n 's/.* passed="\([0-9]*\)".*/\1/p' <<<"$counters")
+  f=$(sed -n 's/.* failed="\([0-9]*\)".*/\1/p' <<<"$counters")
+  passed=$((passed + ${p:-0}))
+  failed=$((failed + ${f:-0}))
+done
+if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
+  # A build error or a crashed test host counts as a failure even with no failed test recorded.
+  failed=1
+fi
+echo "$passed passed, $failed failed"
+exit "$status"

@@ -1,0 +1,146 @@
+using System.Collections;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Hosting;
+using Halfcourt.Engine.Sequences;
+
+namespace Halfcourt.Engine.Tests.Sequences;
+
+public class SequenceTests
+{
+    private sealed class Owner : Component;
+
+    private static (HeadlessHost Host, Owner Owner) NewOwner()
+    {
+        var host = new HeadlessHost(new HeadlessHostOptions { FrameTime = 0.1f });
+        var owner = host.Engine.CreateObject("owner").AddComponent<Owner>();
+        return (host, owner);
+    }
+
+    private static IEnumerator Mark(Wait wait, List<string> marks, string label)
+    {
+        marks.Add($"{label}:begin");
+        yield return wait;
+        marks.Add($"{label}:end");
+    }
+
+    [Theory]
+    // Frames of 0.1 real s; a 1 s wait at scale 1.4 needs about 7.1 frames of game time.
+    [InlineData(1.4f, 7, false, 8, true)]
+    [InlineData(1f, 9, false, 10, true)]
+    [InlineData(0f, 100, false, 100, false)]
+    public void Scaled_waits_follow_the_time_scale(float scale, int framesBefore, bool doneBefore, int framesAfter, bool doneAfter)
+    {
+        var (host, owner) = NewOwner();
+        host.Engine.Time.TimeScale = scale;
+        var marks = new List<string>();
+        owner.StartSequence(Mark(new WaitForSeconds(1f), marks, "scaled"));
+        host.RunFrames(framesBefore);
+        Assert.Equal(doneBefore, marks.Contains("scaled:end"));
+        host.RunFrames(framesAfter - framesBefore);
+        Assert.Equal(doneAfter, marks.Contains("scaled:end"));
+    }
+
+    [Fact]
+    public void Real_time_waits_go_on_while_game_time_is_frozen()
+    {
+        var (host, owner) = NewOwner();
+        host.Engine.Time.TimeScale = 0f;
+        var marks = new List<string>();
+        owner.StartSequence(Mark(new WaitForSecondsRealtime(1f), marks, "real"));
+        owner.StartSequence(Mark(new WaitForSeconds(1f), marks, "scaled"));
+        host.RunFrames(11);
+        Assert.Contains("real:end", marks);
+        Assert.DoesNotContain("scaled:end", marks);
+    }
+
+    [Fact]
+    public void A_sequence_runs_to_its_first_wait_at_once_and_resumes_next_frame()
+    {
+        var (host, owner) = NewOwner();
+        var marks = new List<string>();
+        owner.StartSequence(Mark(null!, marks, "frame"));
+        Assert.Equal(["frame:begin"], marks);
+        host.RunFrame();
+        Assert.Equal(["frame:begin", "frame:end"], marks);
+    }
+
+    [Fact]
+    public void Waits_until_a_condition_nested_sequences_and_handles()
+    {
+        var (host, owner) = NewOwner();
+        var go = false;
+        var marks = new List<string>();
+        IEnumerator Inner()
+        {
+            marks.Add("inner");
+            yield return new WaitUntil(() => go);
+            marks.Add("inner-done");
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            marks.Add("outer-done");
+        }
+        var outer = owner.StartSequence(Outer());
+        IEnumerator Follower()
+        {
+            yield return outer;
+            marks.Add("follower");
+        }
+        owner.StartSequence(Follower());
+        host.RunFrames(5);
+        Assert.Equal(["inner"], marks);
+        go = true;
+        host.RunFrames(2);
+        Assert.Equal(["inner", "inner-done", "outer-done", "follower"], marks);
+        Assert.False(outer.IsRunning);
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("stop")]
+    public void Sequences_stop_with_their_owner(string how)
+    {
+        var (host, owner) = NewOwner();
+        var marks = new List<string>();
+        var sequence = owner.StartSequence(Mark(new WaitForSeconds(0.5f), marks, "s"));
+        switch (how)
+        {
+            case "disable": owner.Enabled = false; break;
+            case "deactivate": owner.GameObject.SetActive(false); break;
+            case "destroy": host.Engine.Destroy(owner.GameObject); break;
+            case "stop": owner.StopSequence(sequence); break;
+        }
+        host.RunFrames(20);
+        if (how is "disable" or "deactivate")
+        {
+            owner.Enabled = true;
+            owner.GameObject.SetActive(true);
+            host.RunFrames(20);
+        }
+        Assert.DoesNotContain("s:end", marks);
+        Assert.False(sequence.IsRunning);
+    }
+
+    [Fact]
+    public void An_exception_ends_only_that_sequence_and_names_the_owner()
+    {
+        var (host, owner) = NewOwner();
+        var marks = new List<string>();
+        IEnumerator Broken()
+        {
+            yield return null;
+            throw new InvalidOperationException("kaput");
+        }
+        using var log = Log.Capture();
+        var broken = owner.StartSequence(Broken());
+        owner.StartSequence(Mark(new WaitForSeconds(0.3f), marks, "ok"));
+        host.RunFrames(5);
+        Assert.False(broken.IsRunning);
+        Assert.Contains("ok:end", marks);
+        Assert.True(log.Contains(LogLevel.Error, "'owner'"));
+        Assert.True(log.Contains(LogLevel.Error, "kaput"));
+    }
+}
