@@ -26,6 +26,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly DataFolder _folder;
     private readonly string _fileName;
+    private readonly string? _path;
     private SqliteConnection? _connection;
     private bool _clearAllOnSave;
 
@@ -38,11 +39,12 @@ public sealed class PreferenceStore : IDisposable
     {
         _folder = folder;
         _fileName = fileName;
+        _path = folder.PathOf(fileName);
         Open();
     }
 
     /// <summary>The database file, or null when the name was refused.</summary>
-    public string? FilePath => _folder.PathOf(_fileName);
+    public string? FilePath => _path;
 
     /// <summary>True while there are changes that <see cref="Save"/> has not yet written.</summary>
     public bool HasUnsavedChanges => _dirty.Count > 0 || _clearAllOnSave;
@@ -158,7 +160,7 @@ public sealed class PreferenceStore : IDisposable
 
     private void Open()
     {
-        if (FilePath is not { } path) return;
+        if (_path is not { } path) return;
         if (TryOpen(path, out var failure)) return;
         _folder.KeepAside(_fileName, $"unreadable preference database: {failure}");
         _folder.KeepAside(_fileName + "-journal", "journal of an unreadable preference database");

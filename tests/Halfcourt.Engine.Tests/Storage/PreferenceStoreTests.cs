@@ -178,6 +178,47 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Unreadable_rows_are_skipped_with_a_warning_and_the_rest_is_kept()
+    {
+        using (var store = Reopen())
+        {
+            store.SetInt("AccountLevel", 12);
+            store.Save();
+        }
+        using (var connection = new SqliteConnection($"Data Source={_temp[PreferenceStore.DefaultFileName]};Pooling=False"))
+        {
+            connection.Open();
+            using var insert = connection.CreateCommand();
+            insert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ('odd', 9, 1), ('huge', 0, 9999999999), ('gap', 2, NULL)";
+            insert.ExecuteNonQuery();
+        }
+        using var log = Log.Capture();
+
+        using var reopened = Reopen();
+
+        Assert.Equal(12, reopened.GetInt("AccountLevel"));
+        Assert.False(reopened.HasKey("odd") || reopened.HasKey("huge") || reopened.HasKey("gap"));
+        Assert.True(log.Contains(LogLevel.Warning, "skipped 3 unreadable value(s)"));
+        Assert.Equal(["prefs.db"], _temp.FileNames());
+    }
+
+    [Fact]
+    public void A_store_under_a_refused_name_works_in_memory_and_says_it_cannot_save()
+    {
+        using var log = Log.Capture();
+        using var store = new PreferenceStore(_folder, "../prefs.db");
+
+        store.SetInt("npcDiff", 2);
+
+        Assert.Equal(2, store.GetInt("npcDiff"));
+        Assert.False(store.Save());
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(2, log.Count(LogLevel.Error));
+        Assert.Empty(_temp.FileNames());
+        Assert.False(File.Exists(Path.Combine(_temp.Path, "..", "prefs.db")));
+    }
+
+    [Fact]
     public void A_process_killed_during_a_long_run_of_saves_keeps_every_saved_value()
     {
         for (var round = 0; round < 3; round++)
