@@ -45,8 +45,8 @@ public sealed class AudioSource : Component
         {
             if (!float.IsFinite(value) || value < 0f) { Log.Warning($"{this}: pitch {value} refused."); return; }
             _pitch = value;
-            if (_voice != 0) System.Backend.SetVoicePitch(_voice, _pitch);
-            foreach (var shot in _oneShots) System.Backend.SetVoicePitch(shot.Voice, _pitch);
+            if (_voice != 0) Mixer.Backend.SetVoicePitch(_voice, _pitch);
+            foreach (var shot in _oneShots) Mixer.Backend.SetVoicePitch(shot.Voice, _pitch);
         }
     }
 
@@ -74,17 +74,17 @@ public sealed class AudioSource : Component
     /// <summary>One-shots still sounding.</summary>
     public int OneShotCount => _oneShots.Count;
 
-    private AudioSystem System => _system ??= AudioSystem.Of(Engine);
+    private AudioSystem Mixer => _system ??= AudioSystem.Of(Engine);
 
     /// <summary>Starts <see cref="Clip"/> from the beginning, replacing what this call played before.</summary>
     public void Play()
     {
         if (!CanPlay(Clip)) return;
         StopMain();
-        _voice = System.NextVoice();
+        _voice = Mixer.NextVoice();
         _playingLoop = Loop;
         PlaybackTime = 0f;
-        System.Backend.Play(_voice, Clip!, HeardVolume(1f), _pitch, _playingLoop);
+        Mixer.Backend.Play(_voice, Clip!, HeardVolume(1f), _pitch, _playingLoop);
     }
 
     /// <summary>Plays a clip once on top of anything playing, at this source's volume times the scale.</summary>
@@ -92,22 +92,22 @@ public sealed class AudioSource : Component
     {
         if (!float.IsFinite(volumeScale)) { Log.Warning($"{this}: one-shot volume {volumeScale} refused."); return; }
         if (!CanPlay(clip)) return;
-        var shot = new OneShot(System.NextVoice(), clip!.Length, MathF.Max(0f, volumeScale));
+        var shot = new OneShot(Mixer.NextVoice(), clip!.Length, MathF.Max(0f, volumeScale));
         _oneShots.Add(shot);
-        System.Backend.Play(shot.Voice, clip, HeardVolume(shot.Scale), _pitch, false);
+        Mixer.Backend.Play(shot.Voice, clip, HeardVolume(shot.Scale), _pitch, false);
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop()
     {
         StopMain();
-        foreach (var shot in _oneShots) System.Backend.Stop(shot.Voice);
+        foreach (var shot in _oneShots) Mixer.Backend.Stop(shot.Voice);
         _oneShots.Clear();
     }
 
     protected internal override void OnEnable()
     {
-        System.Add(this);
+        Mixer.Add(this);
         if (PlayOnAwake && Clip is not null)
         {
             Play();
@@ -124,7 +124,7 @@ public sealed class AudioSource : Component
     protected internal override void OnDisable()
     {
         Stop();
-        System.Remove(this);
+        Mixer.Remove(this);
     }
 
     internal void Advance(float seconds)
@@ -145,7 +145,7 @@ public sealed class AudioSource : Component
                 _oneShots[i] = shot;
                 continue;
             }
-            System.Backend.Stop(shot.Voice);
+            Mixer.Backend.Stop(shot.Voice);
             _oneShots.RemoveAt(i);
         }
     }
@@ -166,7 +166,7 @@ public sealed class AudioSource : Component
     private void StopMain()
     {
         if (_voice == 0) return;
-        System.Backend.Stop(_voice);
+        Mixer.Backend.Stop(_voice);
         _voice = 0;
     }
 
@@ -175,8 +175,8 @@ public sealed class AudioSource : Component
     private void PushVolumes()
     {
         if (GameObject is null) return;
-        if (_voice != 0) System.Backend.SetVoiceVolume(_voice, HeardVolume(1f));
-        foreach (var shot in _oneShots) System.Backend.SetVoiceVolume(shot.Voice, HeardVolume(shot.Scale));
+        if (_voice != 0) Mixer.Backend.SetVoiceVolume(_voice, HeardVolume(1f));
+        foreach (var shot in _oneShots) Mixer.Backend.SetVoiceVolume(shot.Voice, HeardVolume(shot.Scale));
     }
 
     private readonly record struct OneShot(int Voice, float Length, float Scale, float Elapsed = 0f);

@@ -18,7 +18,8 @@ public sealed class ParticleSystem : Component
 {
     private static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
-    private Particle[] _particles = new Particle[1000];
+    private Particle[] _particles = [];
+    private int _maxParticles = 1000;
     private int _count;
     private float _cycleTime;
     private double _rateCarry;
@@ -77,14 +78,18 @@ public sealed class ParticleSystem : Component
     /// <summary>A generated texture by name (a soft dot, a star); null for plain quads.</summary>
     public string? TextureId { get; set; }
 
-    /// <summary>Most particles alive at once; new ones are dropped while full. Setting it reallocates the buffer.</summary>
+    /// <summary>
+    /// Most particles alive at once; new ones are dropped while full. The buffer is allocated at the first
+    /// emission and again only when this changes.
+    /// </summary>
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _maxParticles;
         set
         {
             if (value < 0) { Log.Warning($"{this}: max particles {value} refused."); return; }
-            if (value == _particles.Length) return;
+            _maxParticles = value;
+            if (_particles.Length == 0 || value == _particles.Length) return;
             var resized = new Particle[value];
             _count = Math.Min(_count, value);
             Array.Copy(_particles, resized, _count);
@@ -148,6 +153,8 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits particles at once, as a burst outside the cycle would.</summary>
     public void Emit(int count)
     {
+        if (count <= 0) return;
+        if (_particles.Length == 0 && _maxParticles > 0) _particles = new Particle[_maxParticles];
         for (var i = 0; i < count && _count < _particles.Length; i++) Spawn();
     }
 

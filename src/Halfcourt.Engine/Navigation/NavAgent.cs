@@ -58,7 +58,7 @@ public sealed class NavAgent : Component
     public NavArea? Area { get; set; }
 
     /// <summary>The rectangle the agent is kept inside.</summary>
-    public NavArea EffectiveArea => Area ?? System.Bounds;
+    public NavArea EffectiveArea => Area ?? Navigator.Bounds;
 
     /// <summary>Where the agent is going: the last destination set, moved inside the rectangle.</summary>
     public Vector3 Destination => _destination;
@@ -77,7 +77,7 @@ public sealed class NavAgent : Component
     /// <summary>The agent's simulated position; the transform follows it while <see cref="UpdatePosition"/> is on.</summary>
     public Vector3 NextPosition => UpdatePosition ? Transform.Position : _nextPosition;
 
-    private NavigationSystem System => _system ??= Engine.GetSystem<NavigationSystem>();
+    private NavigationSystem Navigator => _system ??= Engine.GetSystem<NavigationSystem>();
 
     /// <summary>Plans a way to the point (inside the rectangle); a non-finite point is refused and answers false.</summary>
     public bool SetDestination(Vector3 target)
@@ -89,7 +89,7 @@ public sealed class NavAgent : Component
         }
         _destination = EffectiveArea.Clamp(target);
         HasPath = true;
-        Replan(NextPosition, System.CirclesAround(this));
+        Replan(NextPosition, Navigator.CirclesAround(this));
         return true;
     }
 
@@ -112,7 +112,7 @@ public sealed class NavAgent : Component
         _nextPosition = position;
         if (UpdatePosition) Transform.Position = position;
         _velocity = Vector3.Zero;
-        if (HasPath) Replan(position, System.CirclesAround(this));
+        if (HasPath) Replan(position, Navigator.CirclesAround(this));
         return true;
     }
 
@@ -121,13 +121,13 @@ public sealed class NavAgent : Component
     protected internal override void OnEnable()
     {
         _nextPosition = Transform.Position;
-        System.Add(this);
+        Navigator.Add(this);
     }
 
     protected internal override void OnDisable()
     {
         _velocity = Vector3.Zero;
-        System.Remove(this);
+        Navigator.Remove(this);
     }
 
     internal void Step(float deltaTime, ReadOnlySpan<NavCircle> circles)
@@ -151,7 +151,8 @@ public sealed class NavAgent : Component
         if (length > maxSpeed) velocity *= maxSpeed / length;
         if (velocity.LengthSquared() < 1e-10f) velocity = Vector3.Zero;
 
-        var moved = velocity == Vector3.Zero ? start : KeepClear(start + velocity * deltaTime, circles, area);
+        // Kept clear even at rest, so an obstacle walking into a standing agent shoves it aside.
+        var moved = KeepClear(start + velocity * deltaTime, circles, area);
         _velocity = moved == start ? Vector3.Zero : Mathx.Flat(moved - start) / deltaTime;
         _nextPosition = moved;
         if (UpdatePosition && moved != Transform.Position) Transform.Position = moved;

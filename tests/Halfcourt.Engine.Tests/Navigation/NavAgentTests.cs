@@ -243,4 +243,22 @@ public class NavAgentTests
         Assert.Equal(0f, Mathx.Angle(Vector3.UnitX, agent.Transform.Forward), 1);
         Assert.Equal(0f, agent.Transform.Position.Y);
     }
+
+    [Fact]
+    public void AnObstacleWalkingIntoAStandingAgentShovesItAside()
+    {
+        var (host, agent) = Setup(new Vector3(0f, 0f, 0f));
+        var obstacle = host.Engine.CreateObject("Player");
+        obstacle.Transform.Position = new Vector3(3f, 0f, 0.2f);
+        obstacle.AddComponent<NavObstacle>().Radius = 0.5f;
+        host.RunFrames(5);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+
+        for (var x = 3f; x > -3f; x -= 0.05f)
+        {
+            obstacle.Transform.Position = new Vector3(x, 0f, 0.2f);
+            host.RunFrame();
+            Assert.True(Mathx.HorizontalDistance(agent.Transform.Position, obstacle.Transform.Position) >= 1f - 1e-3f);
+        }
+    }
 }
