@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halfcourt.Engine.Core;
 
 namespace Halfcourt.Engine.Navigation;
 
@@ -16,5 +17,5 @@ public readonly record struct NavArea(float MinX, float MaxX, float MinZ, float 
 
     /// <summary>The nearest point inside the rectangle; the height is kept.</summary>
     public Vector3 Clamp(Vector3 point) =>
-        new(Math.Clamp(point.X, MinX, MaxX), point.Y, Math.Clamp(point.Z, MinZ, MaxZ));
+        new(Mathx.Clamp(point.X, MinX, MaxX), point.Y, Mathx.Clamp(point.Z, MinZ, MaxZ));
 }

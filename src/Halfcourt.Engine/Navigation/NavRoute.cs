@@ -31,7 +31,8 @@ internal static class NavRoute
         var steer = circle.Radius + Clearance;
         var left = Detour(from, goal, circle.Center, steer, +1f, area);
         var right = Detour(from, goal, circle.Center, steer, -1f, area);
-        var best = left.Length <= right.Length ? left : right;
+        // A side that leaves the area only wins when neither fits.
+        var best = left.Fits != right.Fits ? (left.Fits ? left : right) : left.Length <= right.Length ? left : right;
         return (goal, best.Direction, best.Length);
     }
 
@@ -72,7 +73,7 @@ internal static class NavRoute
     }
 
     /// <summary>The way round a circle counter-clockwise (side +1) or clockwise (side −1).</summary>
-    private static (Vector2 Direction, float Length) Detour(Vector2 from, Vector2 goal, Vector2 center, float radius,
+    private static (Vector2 Direction, float Length, bool Fits) Detour(Vector2 from, Vector2 goal, Vector2 center, float radius,
         float side, in NavArea area)
     {
         var (fromAngle, fromReach) = TangentAngles(from, center, radius);
@@ -85,13 +86,13 @@ internal static class NavRoute
         var length = Vector2.Distance(from, leavePoint) + radius * arc + Vector2.Distance(joinPoint, goal);
 
         var middle = center + Polar(leave + side * arc * 0.5f, radius);
-        if (!Inside(area, middle) || !Inside(area, leavePoint)) length += 1e4f;
+        var fits = Inside(area, middle) && Inside(area, leavePoint);
 
         var toLeave = leavePoint - from;
         var direction = toLeave.LengthSquared() > 1e-6f && fromReach > 1e-3f
             ? Vector2.Normalize(toLeave)
             : SafeNormal(side * Perpendicular(from - center));
-        return (direction, length);
+        return (direction, length, fits);
     }
 
     /// <summary>Angle of the point around the centre, and how far either side of it its tangent points lie.</summary>

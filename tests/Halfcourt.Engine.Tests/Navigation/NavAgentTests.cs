@@ -261,4 +261,24 @@ public class NavAgentTests
             Assert.True(Mathx.HorizontalDistance(agent.Transform.Position, obstacle.Transform.Position) >= 1f - 1e-3f);
         }
     }
+
+    [Fact]
+    public void AnObstacleAgainstTheEdgeIsPassedOnTheCourtSide()
+    {
+        var (host, agent) = Setup(new Vector3(-5f, 0f, 5f), speed: 4f, acceleration: 20f);
+        var obstacle = host.Engine.CreateObject("Opponent");
+        obstacle.Transform.Position = new Vector3(0f, 0f, 5.6f);
+        obstacle.AddComponent<NavObstacle>().Radius = 0.5f;
+        var destination = new Vector3(5f, 0f, 5f);
+        agent.SetDestination(destination);
+        Assert.InRange(agent.RemainingDistance, 10f, 12f);
+
+        var arrived = host.RunUntil(() =>
+        {
+            Assert.True(Court.Contains(agent.Transform.Position));
+            Assert.True(Mathx.HorizontalDistance(agent.Transform.Position, obstacle.Transform.Position) >= 1f - 1e-3f);
+            return Arrived(agent);
+        }, 60 * 8);
+        Assert.True(arrived);
+    }
 }
