@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Halfcourt.Engine.Input;
+
+/// <summary>
+/// What a host (window, test, autoplay) tells the input model between frames; the model takes a snapshot
+/// of it at the start of the next frame.
+/// </summary>
+/// <remarks>
+/// A press and release that both happen between two frames still show as down in one frame and up in
+/// the next, so quick taps are never lost. Main thread only.
+/// </remarks>
+public interface IInputFeed
+{
+    void SetKey(Key key, bool down);
+
+    /// <summary>Places a pointer at a screen pixel (top-left origin, y down), pressed or released.</summary>
+    void SetPointer(int id, Vector2 position, bool down);
+
+    /// <summary>The left stick of a gamepad, each axis −1..1, y up.</summary>
+    void SetGamepadStick(Vector2 stick);
+
+    /// <summary>A character typed by the user (text entry), in the order typed.</summary>
+    void TypeCharacter(char character);
+
+    /// <summary>Releases every key, pointer, stick and virtual control, as when the window loses focus.</summary>
+    void ReleaseAll();
+}
