@@ -14,8 +14,14 @@ public interface IInputFeed
 {
     void SetKey(Key key, bool down);
 
-    /// <summary>Places a pointer at a screen pixel (top-left origin, y down), pressed or released.</summary>
+    /// <summary>
+    /// Places a pointer at a screen pixel (top-left origin, y down), pressed or released. Id 0 is the mouse's
+    /// primary button or the first finger; a position that is not a finite number is refused.
+    /// </summary>
     void SetPointer(int id, Vector2 position, bool down);
+
+    /// <summary>Where a mouse hovers without pressing (hover looks); null on touch screens or when it leaves the window.</summary>
+    void SetHoverPosition(Vector2? position);
 
     /// <summary>The left stick of a gamepad, each axis −1..1, y up.</summary>
     void SetGamepadStick(Vector2 stick);

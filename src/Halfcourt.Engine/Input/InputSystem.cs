@@ -36,6 +36,7 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     private int _pointerCount;
     private int _previousPointerCount;
     private Vector2 _gamepadStick;
+    private Vector2? _hoverPosition;
 
     public InputSystem(EngineLoop engine)
     {
@@ -57,6 +58,9 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     /// <summary>Pointers seen this frame, including those that ended or were cancelled this frame.</summary>
     public ReadOnlySpan<Pointer> Pointers => _pointers.AsSpan(0, _pointerCount);
 
+    /// <summary>Where the mouse hovers without a press, if the host has a mouse.</summary>
+    public Vector2? HoverPosition { get; private set; }
+
     /// <summary>Characters typed since the last frame, in order.</summary>
     public ReadOnlySpan<char> TypedCharacters => _typedCharacters.AsSpan(0, _typedCount);
 
@@ -75,6 +79,11 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
 
     public void SetPointer(int id, Vector2 position, bool down)
     {
+        if (!IsFinite(position))
+        {
+            WarnOnce(id.ToString(System.Globalization.CultureInfo.InvariantCulture), "pointer position (not a number)");
+            return;
+        }
         var index = FindRawPointer(id);
         if (index < 0)
         {
@@ -90,6 +99,9 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
         raw.Cancelled = false;
         _rawPointers[index] = raw;
     }
+
+    public void SetHoverPosition(Vector2? position) =>
+        _hoverPosition = position is { } p && IsFinite(p) ? p : null;
 
     public void SetGamepadStick(Vector2 stick) =>
         _gamepadStick = new Vector2(Sanitize(stick.X), Sanitize(stick.Y));
@@ -132,6 +144,7 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
         }
         _virtualAxes.Clear();
         _gamepadStick = Vector2.Zero;
+        _hoverPosition = null;
         _pendingCharacters.Clear();
     }
 
@@ -151,6 +164,7 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
         }
         SnapshotPointers();
         SnapshotCharacters();
+        HoverPosition = _hoverPosition;
     }
 
     private void SnapshotPointers()
@@ -303,6 +317,8 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     {
         if (_warnedNames.Add(kind + ":" + name)) Log.Warning($"No input {kind} named '{name}'.");
     }
+
+    private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
     private static float Sanitize(float value) => float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
 

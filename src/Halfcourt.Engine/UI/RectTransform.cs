@@ -105,6 +105,9 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>Turn about the screen axis in degrees, counter-clockwise, for drawing (an arrow pointing at the ball); hits ignore it.</summary>
+    public float RotationDegrees => Transform.EulerAngles.Z;
+
     public bool ContainsScreenPoint(Vector2 screenPoint) => ScreenRect.Contains(screenPoint);
 
     /// <summary>True when this element's rectangle on screen overlaps the other's.</summary>

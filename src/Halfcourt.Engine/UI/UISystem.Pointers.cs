@@ -41,8 +41,15 @@ public sealed partial class UISystem
         return clicked ? clickTarget : null;
     }
 
+    /// <summary>Pointer id whose enter/exit events follow a hovering mouse.</summary>
+    private const int HoverPointerId = int.MinValue + 1;
+
     private void DispatchPointers()
     {
+        var hover = DataFor(HoverPointerId);
+        var hoverPosition = Input.Pointers.Length == 0 ? Input.HoverPosition : null;
+        hover.Position = hoverPosition ?? hover.Position;
+        UpdateHover(hover, hoverPosition is { } at ? Raycast(at) : null);
         foreach (var pointer in Input.Pointers)
         {
             var data = DataFor(pointer.Id);

@@ -168,6 +168,20 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void A_pointer_at_a_position_that_is_not_a_number_is_refused()
+    {
+        var (host, input) = World();
+        using var log = Log.Capture();
+
+        input.SetPointer(0, new Vector2(float.NaN, 10), true);
+        input.SetPointer(0, new Vector2(10, float.PositiveInfinity), true);
+        host.RunFrame();
+
+        Assert.Equal(0, input.Pointers.Length);
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
     public void Typed_characters_last_one_frame()
     {
         var (host, input) = World();
