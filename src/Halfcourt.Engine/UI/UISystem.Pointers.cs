@@ -111,13 +111,14 @@ public sealed partial class UISystem
             var distance = Vector2.Distance(position, data.PressPosition);
             if (data.UseDragThreshold && distance < DragThresholdPixels) return;
             data.IsDragging = true;
+            // A drag is never a tap, whoever handles it.
+            data.EligibleForClick = false;
             UIEvents.Execute<IBeginDragHandler>(data.DragTarget, data, static (h, e) => h.OnBeginDrag(e));
             if (data.PressTarget != data.DragTarget)
             {
-                // The drag owns the pointer now: the pressed button lets go and will not click.
+                // The drag owns the pointer now: the pressed button lets go.
                 UIEvents.Execute<IPointerUpHandler>(data.PressTarget, data, static (h, e) => h.OnPointerUp(e));
                 data.PressTarget = null;
-                data.EligibleForClick = false;
             }
         }
         UIEvents.Execute<IDragHandler>(data.DragTarget, data, static (h, e) => h.OnDrag(e));
