@@ -215,12 +215,14 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
 
     /// <summary>
     /// A named axis in −1..1: whichever of its keys, the gamepad stick and an on-screen control is pushed
-    /// furthest. An unknown name logs a warning once and reads 0.
+    /// furthest. A name neither defined nor written by a control logs a warning once and reads 0.
     /// </summary>
     public float GetAxis(string name)
     {
         if (!_axes.TryGetValue(name, out var axis))
         {
+            // An axis only an on-screen control writes needs no key mapping.
+            if (_virtualAxes.TryGetValue(name, out var written)) return written;
             WarnOnce(name, "axis");
             return 0f;
         }

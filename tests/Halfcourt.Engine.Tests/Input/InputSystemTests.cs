@@ -113,6 +113,9 @@ public class InputSystemTests
         Assert.False(input.GetButtonDown("Dunk"));
 
         Assert.Equal(2, log.Count(LogLevel.Warning));
+        input.SetVirtualAxis("Aim", 0.5f);
+        Assert.Equal(0.5f, input.GetAxis("Aim"));
+        Assert.Equal(2, log.Count(LogLevel.Warning));
     }
 
     [Fact]
