@@ -1,4 +1,6 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Platform;
+using Halfcourt.Engine.Storage;
 
 namespace Halfcourt.Engine.Hosting;
 
@@ -6,23 +8,36 @@ namespace Halfcourt.Engine.Hosting;
 /// Runs the engine with a fixed frame time and no window, as fast as the CPU allows; a seeded run is
 /// the same on every machine.
 /// </summary>
-public sealed class HeadlessHost
+/// <remarks>Dispose it to close the preference store it opened for <see cref="HeadlessHostOptions.DataDirectory"/>.</remarks>
+public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
         Options = options ?? new HeadlessHostOptions();
         Engine = new EngineLoop(Options.Seed);
         Engine.Screen.Resize(Options.ScreenWidth, Options.ScreenHeight);
+        if (Options.DataDirectory is { } dataDirectory)
+        {
+            Clock = new ManualClock();
+            PlatformServices.InstallTestDoubles(Engine, new DataFolder(dataDirectory, Clock), Clock);
+        }
     }
 
     public HeadlessHostOptions Options { get; }
     public EngineLoop Engine { get; }
 
-    public void RunFrame() => Engine.Tick(Options.FrameTime);
+    /// <summary>The clock service when a data folder was given; it advances by the frame time each frame.</summary>
+    public ManualClock? Clock { get; }
+
+    public void RunFrame()
+    {
+        Engine.Tick(Options.FrameTime);
+        Clock?.Advance(Options.FrameTime);
+    }
 
     public void RunFrames(int frames)
     {
-        for (var i = 0; i < frames; i++) Engine.Tick(Options.FrameTime);
+        for (var i = 0; i < frames; i++) RunFrame();
     }
 
     /// <summary>Runs until the condition holds (checked after each frame); false if it never did within the limit.</summary>
@@ -30,7 +45,7 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < maxFrames; i++)
         {
-            Engine.Tick(Options.FrameTime);
+            RunFrame();
             if (condition()) return true;
         }
         return false;
@@ -38,4 +53,6 @@ public sealed class HeadlessHost
 
     /// <summary>Runs whole frames covering at least the given real seconds.</summary>
     public void RunSeconds(float realSeconds) => RunFrames((int)MathF.Ceiling(realSeconds / Options.FrameTime - 1e-4f));
+
+    public void Dispose() => Engine.Services.Find<PreferenceStore>()?.Dispose();
 }

@@ -7,4 +7,10 @@ public sealed class HeadlessHostOptions
     public int ScreenWidth { get; init; } = 1920;
     public int ScreenHeight { get; init; } = 1080;
     public int Seed { get; init; }
+
+    /// <summary>
+    /// When set, the host uses this folder as its data folder and installs the test doubles of the platform services
+    /// (a manual clock that follows the frames, a fake device, a recording link opener) and a preference store.
+    /// </summary>
+    public string? DataDirectory { get; init; }
 }

@@ -1,0 +1,149 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Platform;
+
+namespace Halfcourt.Engine.Storage;
+
+/// <summary>
+/// The app's data folder: reads files, writes them atomically, and keeps damaged ones aside.
+/// </summary>
+/// <remarks>
+/// Every operation takes a plain file name (see <see cref="DataFileName.IsValid"/>). A refused name is logged as
+/// an error and the operation answers false or null; nothing here throws for a bad name or a failed disk
+/// operation, so the game goes on. Main thread only.
+/// </remarks>
+public sealed class DataFolder
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    private readonly IClock _clock;
+
+    /// <summary>Uses (and creates if needed) the folder at <paramref name="root"/>.</summary>
+    /// <param name="root">The folder; see <see cref="DataFolderLocator"/> for the usual place.</param>
+    /// <param name="clock">Dates the names of kept-aside files; the system clock when omitted.</param>
+    public DataFolder(string root, IClock? clock = null)
+    {
+        Root = Path.GetFullPath(root);
+        _clock = clock ?? new SystemClock();
+        Directory.CreateDirectory(Root);
+    }
+
+    /// <summary>Full path of the folder.</summary>
+    public string Root { get; }
+
+    /// <summary>Runs after the temporary file is on disk and before it replaces the old one; lets tests break a write there.</summary>
+    internal Action<string>? BeforeReplace { get; set; }
+
+    /// <summary>The full path of <paramref name="name"/> inside the folder, or null (logged) for a refused name.</summary>
+    public string? PathOf(string name)
+    {
+        if (DataFileName.IsValid(name)) return Path.Combine(Root, name);
+        Log.Error($"Data folder: refused the file name \"{name}\" (it must be a plain file name).");
+        return null;
+    }
+
+    public bool Exists(string name) => PathOf(name) is { } path && File.Exists(path);
+
+    /// <summary>Reads the whole file as text; false when it is missing, the name is refused or it cannot be read (the last two logged).</summary>
+    public bool TryReadAllText(string name, [NotNullWhen(true)] out string? text)
+    {
+        text = null;
+        if (PathOf(name) is not { } path || !File.Exists(path)) return false;
+        try
+        {
+            text = File.ReadAllText(path, Utf8NoBom);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data folder: could not read \"{name}\": {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The whole file as text, or null when it is missing, refused or unreadable.</summary>
+    public string? ReadAllText(string name) => TryReadAllText(name, out var text) ? text : null;
+
+    /// <summary>
+    /// Replaces the file with <paramref name="text"/> (UTF-8) so that a crash leaves either the old file or the new
+    /// one whole, never half of one.
+    /// </summary>
+    /// <remarks>
+    /// The text goes to a temporary file in the same folder, is flushed to the disk, then renamed over the old file.
+    /// On failure the old file is untouched, the problem is logged and the answer is false.
+    /// </remarks>
+    public bool WriteAllTextAtomic(string name, string text)
+    {
+        if (PathOf(name) is not { } path) return false;
+        var temporary = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Utf8NoBom.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeReplace?.Invoke(temporary);
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data folder: could not write \"{name}\", the old file is kept: {e.Message}");
+            TryDeleteQuietly(temporary);
+            return false;
+        }
+    }
+
+    /// <summary>Deletes the file; false when it was not there, the name is refused or deleting failed (logged).</summary>
+    public bool Delete(string name)
+    {
+        if (PathOf(name) is not { } path || !File.Exists(path)) return false;
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data folder: could not delete \"{name}\": {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Renames a damaged file to <c>name.damaged-yyyyMMdd-HHmmss</c> (UTC, with <c>-2</c>, <c>-3</c>… if taken) and logs
+    /// why; the bytes are never deleted. Answers the new file name, or null when there was nothing to move or it failed.
+    /// </summary>
+    public string? KeepAside(string name, string reason)
+    {
+        if (PathOf(name) is not { } path || !File.Exists(path)) return null;
+        var stem = $"{name}.damaged-{_clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        try
+        {
+            var keptName = stem;
+            for (var n = 2; File.Exists(Path.Combine(Root, keptName)); n++) keptName = $"{stem}-{n}";
+            File.Move(path, Path.Combine(Root, keptName), overwrite: false);
+            Log.Error($"Data folder: \"{name}\" is damaged ({reason}); kept aside as \"{keptName}\".");
+            return keptName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data folder: \"{name}\" is damaged ({reason}) and could not be moved aside: {e.Message}");
+            return null;
+        }
+    }
+
+    private static void TryDeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stale temporary file is harmless; the next write replaces it.
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Halfcourt.Engine.Storage;
+
+/// <summary>The game's JSON form: System.Text.Json over public fields and properties, pretty-printed.</summary>
+/// <remarks>Save records are plain classes with public fields, so the saved names are the field names as written.</remarks>
+public static class JsonData
+{
+    /// <summary>The shared, read-only options: public fields included, indented output, names as declared.</summary>
+    public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>
+    /// Parses <paramref name="json"/>; on failure answers false with a readable <paramref name="error"/> instead of
+    /// throwing. Empty text and a bare <c>null</c> count as failures, since a saved record is never empty.
+    /// </summary>
+    public static bool TryDeserialize<T>(string? json, [NotNullWhen(true)] out T? value, [NotNullWhen(false)] out string? error)
+    {
+        value = default;
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            error = "the text is empty";
+            return false;
+        }
+        try
+        {
+            value = JsonSerializer.Deserialize<T>(json, Options);
+        }
+        catch (JsonException e)
+        {
+            error = e.Message;
+            return false;
+        }
+        catch (NotSupportedException e)
+        {
+            error = e.Message;
+            return false;
+        }
+        if (value is null)
+        {
+            error = "the text holds null";
+            return false;
+        }
+        error = null;
+        return true;
+    }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = true,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+}

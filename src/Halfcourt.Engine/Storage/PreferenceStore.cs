@@ -1,0 +1,262 @@
+using System.Diagnostics.CodeAnalysis;
+using Halfcourt.Engine.Core;
+using Microsoft.Data.Sqlite;
+
+namespace Halfcourt.Engine.Storage;
+
+/// <summary>
+/// The persistent key-value store for the player's settings and progress: int, float and string values,
+/// kept in one SQLite file in the data folder.
+/// </summary>
+/// <remarks>
+/// Reads come from memory and never allocate, so they are safe every physics step. Writes stay in memory until
+/// <see cref="Save"/>, which makes them durable in one transaction: a crash before Save loses only the unsaved
+/// values, a crash during Save loses nothing saved before. A key holds one kind at a time; asking for another kind
+/// answers the default. A damaged database is kept aside (renamed, never deleted), logged, and the store starts
+/// empty. Disposing does not save. Main thread only.
+/// </remarks>
+public sealed class PreferenceStore : IDisposable
+{
+    public const string DefaultFileName = "prefs.db";
+
+    private const string CreateTableSql =
+        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
+
+    private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+    private readonly DataFolder _folder;
+    private readonly string _fileName;
+    private readonly string? _path;
+    private SqliteConnection? _connection;
+    private bool _clearAllOnSave;
+
+    /// <summary>Opens (or creates) the store's file in <paramref name="folder"/> and reads every value into memory.</summary>
+    /// <remarks>
+    /// If the file cannot be read as a preference database it is renamed aside and a fresh one is made. If even that
+    /// fails, or the name is refused, the store works in memory and <see cref="Save"/> answers false.
+    /// </remarks>
+    public PreferenceStore(DataFolder folder, string fileName = DefaultFileName)
+    {
+        _folder = folder;
+        _fileName = fileName;
+        _path = folder.PathOf(fileName);
+        Open();
+    }
+
+    /// <summary>The database file, or null when the name was refused.</summary>
+    public string? FilePath => _path;
+
+    /// <summary>True while there are changes that <see cref="Save"/> has not yet written.</summary>
+    public bool HasUnsavedChanges => _dirty.Count > 0 || _clearAllOnSave;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.String! : defaultValue;
+
+    /// <summary>The kind the key holds, or false when it is not set.</summary>
+    public bool TryGetKind(string key, out PreferenceKind kind)
+    {
+        var found = _values.TryGetValue(key, out var v);
+        kind = v.Kind;
+        return found;
+    }
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PreferenceValue.Of(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.Remove(key)) _dirty.Add(key);
+    }
+
+    /// <summary>Forgets every key; like every change, the database follows at the next <see cref="Save"/>.</summary>
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _dirty.Clear();
+        _clearAllOnSave = true;
+    }
+
+    /// <summary>Writes every change since the last save in one transaction.</summary>
+    /// <returns>True when the changes are on disk; false (logged) when they could not be written and are still pending.</returns>
+    public bool Save()
+    {
+        if (!HasUnsavedChanges) return true;
+        if (_connection is null)
+        {
+            Log.Error($"Preferences: cannot save, \"{_fileName}\" is not open; changes are kept in memory only.");
+            return false;
+        }
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
+            using var upsert = Command(_connection, "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)", transaction);
+            using var delete = Command(_connection, "DELETE FROM prefs WHERE key = $key", transaction);
+            if (_clearAllOnSave)
+            {
+                using var deleteAll = Command(_connection, "DELETE FROM prefs", transaction);
+                deleteAll.ExecuteNonQuery();
+            }
+            var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+            var upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+            var upsertValue = upsert.Parameters.Add("$value", SqliteType.Blob);
+            var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+            foreach (var key in _dirty)
+            {
+                if (_values.TryGetValue(key, out var value))
+                {
+                    upsertKey.Value = key;
+                    upsertKind.Value = (int)value.Kind;
+                    upsertValue.Value = value.ToDatabase();
+                    upsertValue.SqliteType = SqliteTypeOf(value.Kind);
+                    upsert.ExecuteNonQuery();
+                }
+                else
+                {
+                    deleteKey.Value = key;
+                    delete.ExecuteNonQuery();
+                }
+            }
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"Preferences: saving \"{_fileName}\" failed, changes are kept in memory: {e.Message}");
+            return false;
+        }
+        _dirty.Clear();
+        _clearAllOnSave = false;
+        return true;
+    }
+
+    /// <summary>Closes the database without saving.</summary>
+    public void Dispose()
+    {
+        _connection?.Dispose();
+        _connection = null;
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = value;
+        _dirty.Add(key);
+    }
+
+    private void Open()
+    {
+        if (_path is not { } path) return;
+        if (TryOpen(path, out var failure)) return;
+        _folder.KeepAside(_fileName, $"unreadable preference database: {failure}");
+        _folder.KeepAside(_fileName + "-journal", "journal of an unreadable preference database");
+        if (TryOpen(path, out failure))
+        {
+            Log.Warning($"Preferences: started with an empty store in a new \"{_fileName}\".");
+            return;
+        }
+        Log.Error($"Preferences: could not create \"{_fileName}\" ({failure}); the store works in memory only.");
+    }
+
+    private bool TryOpen(string path, [NotNullWhen(false)] out string? failure)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // No pool: a damaged file must really be closed before it is renamed aside.
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode = DELETE");
+            // FULL makes a committed transaction survive a crash or power loss, not just a killed process.
+            Execute(connection, "PRAGMA synchronous = FULL");
+            if (Scalar(connection, "PRAGMA quick_check") is not "ok" and var problem)
+                throw new InvalidDataException($"integrity check reported \"{problem}\"");
+            Execute(connection, CreateTableSql);
+            Load(connection);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        {
+            connection.Dispose();
+            _values.Clear();
+            failure = e.Message;
+            return false;
+        }
+        _connection = connection;
+        failure = null;
+        return true;
+    }
+
+    private void Load(SqliteConnection connection)
+    {
+        using var select = Command(connection, "SELECT key, kind, value FROM prefs");
+        using var reader = select.ExecuteReader();
+        var skipped = 0;
+        while (reader.Read())
+        {
+            if (ReadRow(reader) is { } row) _values[row.Key] = row.Value;
+            else skipped++;
+        }
+        if (skipped > 0) Log.Warning($"Preferences: skipped {skipped} unreadable value(s) in \"{_fileName}\".");
+    }
+
+    private static (string Key, PreferenceValue Value)? ReadRow(SqliteDataReader reader)
+    {
+        if (reader.IsDBNull(0) || reader.IsDBNull(2)) return null;
+        var key = reader.GetString(0);
+        var kind = (PreferenceKind)reader.GetInt64(1);
+        var stored = reader.GetValue(2);
+        return (kind, stored) switch
+        {
+            (PreferenceKind.Int, long n) when n is >= int.MinValue and <= int.MaxValue => (key, PreferenceValue.Of((int)n)),
+            (PreferenceKind.Float, double d) => (key, PreferenceValue.Of((float)d)),
+            (PreferenceKind.Float, long n) => (key, PreferenceValue.Of((float)n)),
+            (PreferenceKind.String, string s) => (key, PreferenceValue.Of(s)),
+            _ => null,
+        };
+    }
+
+    private static SqliteType SqliteTypeOf(PreferenceKind kind) => kind switch
+    {
+        PreferenceKind.Int => SqliteType.Integer,
+        PreferenceKind.Float => SqliteType.Real,
+        _ => SqliteType.Text,
+    };
+
+    private static SqliteCommand Command(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        return command;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = Command(connection, sql);
+        command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = Command(connection, sql);
+        return command.ExecuteScalar();
+    }
+}
