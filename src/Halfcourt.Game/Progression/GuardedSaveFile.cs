@@ -21,8 +21,6 @@ internal enum SaveFileState
 /// </summary>
 internal sealed class GuardedSaveFile<T>(DataFolder folder, string name, Func<T, bool> isComplete) where T : class
 {
-    public string Name => name;
-
     public string BackupName => name + ".bak";
 
     /// <summary>Writes the file, then the same text as the backup; false (logged by the folder) when the file could not be written.</summary>

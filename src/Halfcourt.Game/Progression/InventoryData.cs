@@ -6,6 +6,4 @@ public sealed class InventoryData
     public List<OwnedCharacterCard> ownedCharacters = [];
     public List<OwnedBallCard> ownedBalls = [];
     public List<OwnedPendantCard> ownedPendants = [];
-
-    public bool IsEmpty => ownedCharacters.Count == 0 && ownedBalls.Count == 0 && ownedPendants.Count == 0;
 }

@@ -24,6 +24,7 @@ public sealed class InventoryTests
     [Theory]
     [InlineData(null)]   // no file
     [InlineData("")]     // the 0-byte file a reset leaves
+    [InlineData("{ \"version\": 1, \"characters\": [], \"balls\": [], \"pendants\": [] }")] // lists empty: kept aside, nothing to salvage
     public void A_new_player_gets_the_starter_cards_equipped(string? fileText)
     {
         using var world = new ProgressionWorld(beforeStart: folder =>
