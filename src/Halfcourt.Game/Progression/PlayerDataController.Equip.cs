@@ -27,7 +27,7 @@ public sealed partial class PlayerDataController
         var analytics = ProgressionAnalytics.For(Engine);
         analytics.LogButtonClick(button);
         analytics.LogInventoryAction("equip", itemType, name, grade.ToString(), level);
-        analytics.SetUserProperties(new Dictionary<string, object>
+        analytics.SetUserProperties(new Dictionary<string, object?>
         {
             [$"equipped_{itemType}_name"] = name,
             [$"equipped_{itemType}_rank"] = grade.ToString(),

@@ -1,6 +1,6 @@
 namespace Halfcourt.Game.Progression;
 
-/// <summary>Keeps every analytics call in order; serves until the analytics service is registered, and in tests.</summary>
+/// <summary>Keeps every analytics call in order, for tests and tools that check what was reported.</summary>
 public sealed class RecordingProgressionAnalytics : IProgressionAnalytics
 {
     public readonly record struct Call(string Operation, object?[] Arguments);
@@ -11,10 +11,10 @@ public sealed class RecordingProgressionAnalytics : IProgressionAnalytics
 
     public IEnumerable<Call> Of(string operation) => _calls.Where(c => c.Operation == operation);
 
-    public void SetUserProperty(string key, object value) => _calls.Add(new(nameof(SetUserProperty), [key, value]));
+    public void SetUserProperty(string key, object? value) => _calls.Add(new(nameof(SetUserProperty), [key, value]));
 
-    public void SetUserProperties(IReadOnlyDictionary<string, object> properties) =>
-        _calls.Add(new(nameof(SetUserProperties), [new Dictionary<string, object>(properties)]));
+    public void SetUserProperties(IReadOnlyDictionary<string, object?> properties) =>
+        _calls.Add(new(nameof(SetUserProperties), [new Dictionary<string, object?>(properties)]));
 
     public void LogButtonClick(string buttonName) => _calls.Add(new(nameof(LogButtonClick), [buttonName]));
 

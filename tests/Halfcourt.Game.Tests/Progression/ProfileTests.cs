@@ -65,7 +65,7 @@ public sealed class ProfileTests
         var name = card.ball.GetBallData()!.ballName;
         Assert.Equal(["BallEquipped"], world.Analytics.Of("LogButtonClick").Last().Arguments);
         Assert.Equal(["equip", "ball", name, "APlus", card.ball.level], world.Analytics.Of("LogInventoryAction").Last().Arguments);
-        var properties = (Dictionary<string, object>)world.Analytics.Of("SetUserProperties").Last().Arguments[0]!;
+        var properties = (Dictionary<string, object?>)world.Analytics.Of("SetUserProperties").Last().Arguments[0]!;
         Assert.Equal(name, properties["equipped_ball_name"]);
         Assert.Equal("APlus", properties["equipped_ball_rank"]);
         Assert.Equal(card.ball.level, properties["equipped_ball_level"]);
@@ -81,7 +81,7 @@ public sealed class ProfileTests
 
         Assert.Same(card.character, world.Controller.character);
         Assert.Equal(["equip", "character", card.character.GetSkinData()!.skinName, "S", 1], world.Analytics.Of("LogInventoryAction").Last().Arguments);
-        Assert.Contains("equipped_character_rank", (Dictionary<string, object>)world.Analytics.Of("SetUserProperties").Last().Arguments[0]!);
+        Assert.Contains("equipped_character_rank", (Dictionary<string, object?>)world.Analytics.Of("SetUserProperties").Last().Arguments[0]!);
     }
 
     [Fact]

@@ -34,6 +34,7 @@ internal sealed class ProgressionWorld : IDisposable
     {
         ClearSingleInstances();
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = 7, DataDirectory = Folder });
+        Engine.Services.Set<IProgressionAnalytics>(new RecordingProgressionAnalytics());
         var data = Engine.CreateObject("Data");
         Engine.MarkPersistent(data);
         data.AddComponent<DataManager>();
