@@ -224,19 +224,20 @@ public sealed partial class EngineLoop
         if (active == gameObject.ActiveInHierarchy)
         {
             // Children may still differ after a re-parent between two branches of equal activity.
-            foreach (var child in gameObject.Transform.Children) RefreshActiveState(child.GameObject);
+            var unchanged = gameObject.Transform.Children;
+            for (var i = 0; i < unchanged.Count; i++) RefreshActiveState(unchanged[i].GameObject);
             return;
         }
         gameObject.ActiveInHierarchy = active;
-        if (active)
+        // By index and re-checking the count: a callback may add components or children as we go.
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            foreach (var component in gameObject.Components.ToArray()) Wake(component);
+            if (active) Wake(components[i]);
+            else Sleep(components[i]);
         }
-        else
-        {
-            foreach (var component in gameObject.Components.ToArray()) Sleep(component);
-        }
-        foreach (var child in gameObject.Transform.Children.ToArray()) RefreshActiveState(child.GameObject);
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++) RefreshActiveState(children[i].GameObject);
     }
 
     /// <summary>Destroys at the end of the frame (or after <paramref name="delay"/> game seconds); descendants go too.</summary>

@@ -86,9 +86,10 @@ public sealed class GameObject
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         if (GetComponent<T>() is { } own) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+            if (children[i].GameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
         }
         return null;
     }
@@ -107,7 +108,8 @@ public sealed class GameObject
         {
             if (component is T match && !component.IsDestroyed) result.Add(match);
         }
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(result, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(result, includeInactive);
     }
 
     /// <summary>This object first, then its ancestors.</summary>

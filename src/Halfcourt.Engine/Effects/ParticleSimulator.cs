@@ -1,0 +1,23 @@
+using Halfcourt.Engine.Core;
+
+namespace Halfcourt.Engine.Effects;
+
+/// <summary>Steps every enabled <see cref="ParticleSystem"/> once a frame, after Update, and lists them for the renderer.</summary>
+public sealed class ParticleSimulator : IEngineSystem
+{
+    private readonly List<ParticleSystem> _systems = [];
+
+    /// <summary>After navigation and audio, so effects see where things ended up this frame.</summary>
+    public int Order => 300;
+
+    /// <summary>Enabled systems in the order they were enabled.</summary>
+    public IReadOnlyList<ParticleSystem> Systems => _systems;
+
+    public void AfterUpdate(float deltaTime)
+    {
+        for (var i = 0; i < _systems.Count; i++) _systems[i].Simulate(deltaTime);
+    }
+
+    internal void Add(ParticleSystem system) => _systems.Add(system);
+    internal void Remove(ParticleSystem system) => _systems.Remove(system);
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Halfcourt.Engine.Input;
+
+/// <summary>
+/// What a host (window, test, autoplay) tells the input model between frames; the model takes a snapshot
+/// of it at the start of the next frame.
+/// </summary>
+/// <remarks>
+/// A press and release that both happen between two frames still show as down in one frame and up in
+/// the next, so quick taps are never lost. Main thread only.
+/// </remarks>
+public interface IInputFeed
+{
+    void SetKey(Key key, bool down);
+
+    /// <summary>
+    /// Places a pointer at a screen pixel (top-left origin, y down), pressed or released. Id 0 is the mouse's
+    /// primary button or the first finger; a position that is not a finite number is refused.
+    /// </summary>
+    void SetPointer(int id, Vector2 position, bool down);
+
+    /// <summary>Where a mouse hovers without pressing (hover looks); null on touch screens or when it leaves the window.</summary>
+    void SetHoverPosition(Vector2? position);
+
+    /// <summary>The left stick of a gamepad, each axis −1..1, y up.</summary>
+    void SetGamepadStick(Vector2 stick);
+
+    /// <summary>A character typed by the user (text entry), in the order typed.</summary>
+    void TypeCharacter(char character);
+
+    /// <summary>Releases every key, pointer, stick and virtual control, as when the window loses focus.</summary>
+    void ReleaseAll();
+}

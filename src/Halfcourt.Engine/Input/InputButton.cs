@@ -1,0 +1,4 @@
+namespace Halfcourt.Engine.Input;
+
+/// <summary>A named button ("Jump", "Submit"…) pressed by any of its keys or by an on-screen control of the same name.</summary>
+public sealed record InputButton(string Name, Key[] Keys);

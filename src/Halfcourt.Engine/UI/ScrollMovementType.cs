@@ -1,0 +1,10 @@
+namespace Halfcourt.Engine.UI;
+
+public enum ScrollMovementType
+{
+    /// <summary>Content may be pulled past its edges and springs back.</summary>
+    Elastic,
+    /// <summary>Content stops at its edges.</summary>
+    Clamped,
+    Unrestricted,
+}

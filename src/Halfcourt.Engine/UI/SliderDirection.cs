@@ -1,0 +1,3 @@
+namespace Halfcourt.Engine.UI;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

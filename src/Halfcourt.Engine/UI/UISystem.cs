@@ -1,0 +1,161 @@
+using System.Numerics;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Input;
+
+namespace Halfcourt.Engine.UI;
+
+/// <summary>
+/// Runs the canvas UI of one world: dispatches pointer events right after input is read, and after
+/// LateUpdate applies layout groups and rebuilds the draw list the renderer walks.
+/// </summary>
+/// <remarks>
+/// BeginFrame (order −900, after <see cref="InputSystem"/>): draw list refresh, then pointer down, up, click,
+/// drag and enter/exit events. AfterLateUpdate: layout (children before parents), then the draw list.
+/// Only screen-space canvases take pointer hits. Main thread only.
+/// </remarks>
+public sealed partial class UISystem : IEngineSystem
+{
+    private readonly EngineLoop _engine;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Graphic> _drawList = [];
+    private long _enableCounter;
+
+    public UISystem(EngineLoop engine)
+    {
+        _engine = engine;
+        Input = InputSystem.Of(engine);
+    }
+
+    /// <summary>The world's UI system, created on first use.</summary>
+    public static UISystem Of(EngineLoop engine) => engine.GetSystem(static e => new UISystem(e));
+
+    public int Order => -900;
+
+    public InputSystem Input { get; }
+
+    /// <summary>How far (screen pixels) a press must move before it becomes a drag; shorter moves still click.</summary>
+    public float DragThresholdPixels { get; set; } = 10f;
+
+    /// <summary>Enabled canvases in draw order.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Every drawn graphic, back to front, as of the last layout pass.</summary>
+    public IReadOnlyList<Graphic> DrawList => _drawList;
+
+    /// <summary>The text field that typed characters go to, if any.</summary>
+    public InputField? FocusedField { get; private set; }
+
+    void IEngineSystem.BeginFrame()
+    {
+        RebuildDrawList();
+        DispatchPointers();
+    }
+
+    void IEngineSystem.AfterLateUpdate(float deltaTime) => LayoutNow();
+
+    /// <summary>Applies layout groups and rebuilds the draw list now (the engine does this after every LateUpdate).</summary>
+    public void LayoutNow()
+    {
+        foreach (var canvas in _canvases) ApplyLayout(canvas.Transform);
+        RebuildDrawList();
+    }
+
+    /// <summary>The topmost graphic that takes pointer hits at a screen point, honouring canvas groups and masks.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        for (var i = _drawList.Count - 1; i >= 0; i--)
+        {
+            var graphic = _drawList[i];
+            if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled) continue;
+            if (graphic.Canvas is not { RenderMode: CanvasRenderMode.ScreenSpaceOverlay }) continue;
+            if (!graphic.IsHitAt(screenPoint)) continue;
+            if (!CanvasGroup.AllowsRaycasts(graphic.Transform)) continue;
+            return graphic;
+        }
+        return null;
+    }
+
+    public bool IsOverUI(Vector2 screenPoint) => Raycast(screenPoint) is not null;
+
+    /// <summary>Whether any pointer of this frame (or the one with <paramref name="pointerId"/>) is over UI.</summary>
+    public bool IsPointerOverUI(int? pointerId = null)
+    {
+        foreach (var pointer in Input.Pointers)
+        {
+            if (pointerId is { } id && pointer.Id != id) continue;
+            if (IsOverUI(pointer.Position)) return true;
+        }
+        return false;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        canvas.EnableOrder = _enableCounter++;
+        var index = _canvases.Count;
+        while (index > 0 && _canvases[index - 1].SortOrder > canvas.SortOrder) index--;
+        _canvases.Insert(index, canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void Focus(InputField? field)
+    {
+        if (FocusedField == field) return;
+        var previous = FocusedField;
+        FocusedField = field;
+        previous?.EndEdit();
+    }
+
+    private void ApplyLayout(Transform transform)
+    {
+        if (!transform.GameObject.ActiveInHierarchy) return;
+        for (var i = 0; i < transform.ChildCount; i++) ApplyLayout(transform.GetChild(i));
+        if (transform.GameObject.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group) group.Apply();
+    }
+
+    private void RebuildDrawList()
+    {
+        SortCanvases();
+        foreach (var graphic in _drawList) graphic.DrawOrder = -1;
+        _drawList.Clear();
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.IsActiveAndEnabled && IsOutermost(canvas)) Collect(canvas.Transform);
+        }
+    }
+
+    private void Collect(Transform transform)
+    {
+        var gameObject = transform.GameObject;
+        if (!gameObject.ActiveInHierarchy) return;
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic graphic || !graphic.IsActiveAndEnabled) continue;
+            graphic.DrawOrder = _drawList.Count;
+            _drawList.Add(graphic);
+        }
+        for (var i = 0; i < transform.ChildCount; i++) Collect(transform.GetChild(i));
+    }
+
+    private static bool IsOutermost(Canvas canvas) => canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+
+    /// <summary>Sort order can change at runtime; an insertion sort keeps ties in enable order and allocates nothing.</summary>
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(_canvases[j], canvas) > 0)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = canvas;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.EnableOrder.CompareTo(b.EnableOrder);
+}

@@ -1,0 +1,3 @@
+namespace Halfcourt.Game.Progression;
+
+public sealed class CharacterStatGradeValue : StatGradeValue;

@@ -1,0 +1,6 @@
+namespace Halfcourt.Game.Progression;
+
+public sealed class CurrencyDatabase
+{
+    public List<CurrencyData> currencies = [];
+}

@@ -1,0 +1,6 @@
+namespace Halfcourt.Game.Progression;
+
+public sealed class ItemDatabase
+{
+    public List<ItemData> database = [];
+}

@@ -1,0 +1,7 @@
+namespace Halfcourt.Game.Progression;
+
+/// <summary>Consumable items.</summary>
+public enum ItemType
+{
+    Stamina = 0,
+}

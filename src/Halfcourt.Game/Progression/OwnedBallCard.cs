@@ -1,0 +1,6 @@
+namespace Halfcourt.Game.Progression;
+
+public sealed class OwnedBallCard
+{
+    public Ball ball = new();
+}

@@ -1,0 +1,24 @@
+using Halfcourt.Engine.Core;
+
+namespace Halfcourt.Game.Progression;
+
+/// <summary>The player's display name: made once at first start, changed only to a non-blank text.</summary>
+public sealed class PlayerNameRules(PlayerProfileStore profile)
+{
+    public const string Prefix = "Player_";
+
+    /// <summary>Stores "Player_" and a number from 1 to 999999 when no name is stored yet; answers the stored name.</summary>
+    public string EnsureName(GameRandom random)
+    {
+        if (!profile.HasPlayerName()) profile.SetPlayerName(Prefix + random.Range(1, 1_000_000));
+        return profile.GetPlayerName();
+    }
+
+    /// <summary>Stores the trimmed text unless it is blank; answers the name now stored, so a blank entry reverts.</summary>
+    public string Rename(string? text)
+    {
+        var trimmed = text?.Trim() ?? "";
+        if (trimmed.Length > 0) profile.SetPlayerName(trimmed);
+        return profile.GetPlayerName();
+    }
+}
