@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Halfcourt.Engine.Core;
-using Halfcourt.Game.Match.Receivers;
+using Halfcourt.Engine.UI;
 
 namespace Halfcourt.Game.Match;
 
@@ -12,16 +12,12 @@ public sealed class PlayTimeScoreController : Component
     public const float LastSecondsFontSize = 60f;
     public const float TimeOverFontSize = 40f;
 
-    public ITextLabel? playTimeText;
+    public Text? playTimeText;
 
     /// <summary>Normal, last ten seconds, time over.</summary>
     public Color[] playTimeColors = [Color.White, Color.Red, Color.Gray];
-    public ITextLabel? playerScoreText;
-    public ITextLabel? oppScoreText;
-
-    /// <summary>Where the two score texts sit on screen, in pixels; the point text flies there.</summary>
-    public Vector2 playerScoreScreenPoint;
-    public Vector2 oppScoreScreenPoint;
+    public Text? playerScoreText;
+    public Text? oppScoreText;
     public PointTextController? pointTextController;
 
     public void ResetPlayTimeScore()
@@ -36,20 +32,20 @@ public sealed class PlayTimeScoreController : Component
         if (playTimeText is null) return;
         playTimeText.Value = _time;
         var (colorIndex, size) = timer == 0f ? (2, TimeOverFontSize) : timer <= 10f ? (1, LastSecondsFontSize) : (0, NormalFontSize);
-        if (colorIndex < playTimeColors.Length) playTimeText.Color = playTimeColors[colorIndex];
+        if (colorIndex < playTimeColors.Length) playTimeText.Color = playTimeColors[colorIndex].ToVector4();
         playTimeText.FontSize = size;
     }
 
     public void SetScore(Vector3 pos, int point, int score, bool player, int infoTextInd)
     {
-        if (pointTextController is null)
+        var destination = player ? playerScoreText : oppScoreText;
+        if (pointTextController is null || destination is null)
         {
             // Nothing to fly: the total goes straight to the score text.
             UpdateScore(player, score);
             return;
         }
-        pointTextController.ShowPointText(pos, point, score, player, infoTextInd,
-            player ? playerScoreScreenPoint : oppScoreScreenPoint);
+        pointTextController.ShowPointText(pos, point, score, player, infoTextInd, destination.RectTransform);
     }
 
     public void UpdateScore(bool player, int value)
@@ -59,10 +55,7 @@ public sealed class PlayTimeScoreController : Component
         if (text is null) return;
         text.Value = value.ToString(CultureInfo.InvariantCulture);
         // Re-activating replays the text's appear animation.
-        if (text is Component { GameObject: var textObject })
-        {
-            textObject.SetActive(false);
-            textObject.SetActive(true);
-        }
+        text.GameObject.SetActive(false);
+        text.GameObject.SetActive(true);
     }
 }

@@ -1,9 +1,10 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Rendering;
 using Halfcourt.Engine.Sequences;
-using Halfcourt.Game.Match.Receivers;
+using Halfcourt.Engine.UI;
 
 namespace Halfcourt.Game.Match;
 
@@ -11,6 +12,10 @@ namespace Halfcourt.Game.Match;
 /// The awarded points rising from the basket and flying to the scorer's score text; the score text only
 /// changes when the points arrive.
 /// </summary>
+/// <remarks>
+/// The text sits under a full-screen parent with its anchors at the bottom-left, so its anchored position is
+/// a canvas point; it moves in canvas units every physics step.
+/// </remarks>
 public sealed class PointTextController : Component
 {
     /// <summary>How long the text's appear animation holds it before it flies.</summary>
@@ -18,7 +23,7 @@ public sealed class PointTextController : Component
     public const float ArrivalDistance = 1f;
     public const float ArrivedScale = 0.5f;
 
-    public ITextLabel? pointText;
+    public Text? pointText;
 
     /// <summary>Double points, triple points, fireball shot.</summary>
     public GameObject[] infoTexts = [];
@@ -27,26 +32,25 @@ public sealed class PointTextController : Component
     public bool go;
     public float damp;
 
-    private Vector2 _destination;
+    private RectTransform? _destination;
     private Camera? _camera;
 
-    /// <summary>Where the text is on screen, in pixels.</summary>
-    public Vector2 ScreenPoint { get; private set; }
+    /// <summary>Where the text is, in canvas units.</summary>
+    public Vector2 CanvasPoint { get; private set; }
     public float Scale { get; private set; } = 1f;
 
-    public void ShowPointText(Vector3 pos, int point, int newScore, bool scorer, int infoTextInd, Vector2 destination)
+    public void ShowPointText(Vector3 pos, int point, int newScore, bool scorer, int infoTextInd, RectTransform destination)
     {
         foreach (var info in infoTexts) info.SetActive(false);
         if (infoTextInd > 0 && infoTextInd - 1 < infoTexts.Length) infoTexts[infoTextInd - 1].SetActive(true);
-        ScreenPoint = StartPoint(pos);
-        Scale = 1f;
         _destination = destination;
         player = scorer;
         score = newScore;
         damp = scorer ? 10f : 5f;
         go = false;
-        if (pointText is not null) pointText.Value = point.ToString(CultureInfo.InvariantCulture);
         GameObject.SetActive(true);
+        if (pointText is not null) pointText.Value = point.ToString(CultureInfo.InvariantCulture);
+        Place(StartPoint(pos), 1f);
         StopAllSequences();
         StartSequence(AppearThenGo());
     }
@@ -64,20 +68,33 @@ public sealed class PointTextController : Component
     protected override void FixedUpdate()
     {
         if (!go) return;
+        if (_destination is not { IsDestroyed: false } destination)
+        {
+            go = false;
+            return;
+        }
+        var target = destination.CanvasRect.Center;
         var t = Mathx.Clamp(Time.DeltaTime * damp, 0f, 1f);
-        ScreenPoint = Vector2.Lerp(ScreenPoint, _destination, t);
-        Scale = Mathx.Lerp(Scale, ArrivedScale, t);
-        if (Vector2.Distance(ScreenPoint, _destination) > ArrivalDistance) return;
+        Place(Vector2.Lerp(CanvasPoint, target, t), Mathx.Lerp(Scale, ArrivedScale, t));
+        if (Vector2.Distance(CanvasPoint, target) > ArrivalDistance) return;
         go = false;
-        ScreenPoint = _destination;
-        Scale = 1f;
+        Place(CanvasPoint, 1f);
         EventManagerController._instance?.UpdateScore(player, score);
     }
 
-    private System.Collections.IEnumerator AppearThenGo()
+    private IEnumerator AppearThenGo()
     {
         yield return new WaitForSeconds(AppearTime);
         GO();
+    }
+
+    private void Place(Vector2 canvasPoint, float scale)
+    {
+        CanvasPoint = canvasPoint;
+        Scale = scale;
+        if (pointText is null) return;
+        pointText.RectTransform.AnchoredPosition = canvasPoint;
+        pointText.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>Middle of the screen across, at the basket's height clamped away from the edges.</summary>
@@ -85,10 +102,13 @@ public sealed class PointTextController : Component
     {
         _camera ??= Engine.FindObjectOfType<Camera>();
         var screen = Engine.Screen;
-        if (_camera is null) return new Vector2(screen.Width * 0.5f, screen.Height * 0.5f);
-        var viewport = _camera.WorldToViewportPoint(pos + new Vector3(0f, 1.2f, 0f));
-        var clamped = new Vector3(0.5f, Mathx.Clamp(viewport.Y, 0.15f, 0.85f), viewport.Z);
-        var point = _camera.ViewportToScreen(clamped);
-        return new Vector2(point.X, point.Y);
+        var screenPoint = new Vector2(screen.Width * 0.5f, screen.Height * 0.5f);
+        if (_camera is not null)
+        {
+            var viewport = _camera.WorldToViewportPoint(pos + new Vector3(0f, 1.2f, 0f));
+            var clamped = _camera.ViewportToScreen(new Vector3(0.5f, Mathx.Clamp(viewport.Y, 0.15f, 0.85f), viewport.Z));
+            screenPoint = new Vector2(clamped.X, clamped.Y);
+        }
+        return pointText?.Canvas is { } canvas ? canvas.ScreenToCanvas(screenPoint) : screenPoint;
     }
 }

@@ -1,4 +1,5 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.UI;
 
 namespace Halfcourt.Game.Match;
 
