@@ -15,13 +15,21 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set => _radius = Positive(value, "capsule radius", Name, _radius);
+        set
+        {
+            _radius = Positive(value, "capsule radius", Name, _radius);
+            ParametersChanged = true;
+        }
     }
 
     public float Height
     {
         get => _height;
-        set => _height = Positive(value, "capsule height", Name, _height);
+        set
+        {
+            _height = Positive(value, "capsule height", Name, _height);
+            ParametersChanged = true;
+        }
     }
 
     internal override Vector3 WorldDimensions(Vector3 absoluteScale)

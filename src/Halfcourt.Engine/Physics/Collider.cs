@@ -34,6 +34,16 @@ public abstract class Collider : Component
     internal Vector3 ShapeDimensions;
     internal Vector3 AttachedOffset;
     internal Quaternion AttachedRotation = Quaternion.Identity;
+    /// <summary>Size or centre changed since the shape was last synced.</summary>
+    internal bool ParametersChanged = true;
+
+    /// <summary>What the shape was last synced from; an unchanged collider is skipped.</summary>
+    internal Matrix4x4 SyncedWorld;
+    internal Matrix4x4 SyncedFrame;
+    internal bool SyncedAsTrigger;
+    internal bool HasSynced;
+
+    internal int PoseStep = -1;
     internal Vector3 WorldPosition;
     internal Quaternion WorldRotation = Quaternion.Identity;
     internal JBoundingBox WorldBounds;
@@ -46,6 +56,7 @@ public abstract class Collider : Component
         {
             if (!Mathx.IsFinite(value)) { PhysicsWorld.RefuseNonFinite("collider centre", Name); return; }
             _center = value;
+            ParametersChanged = true;
         }
     }
 
@@ -86,6 +97,9 @@ public abstract class Collider : Component
         BaseShape = CreateShape(dimensions);
         return true;
     }
+
+    /// <summary>Bounds for the overlap tests' first check: Jitter's for a solid shape, our own for a trigger.</summary>
+    internal JBoundingBox Bounds => AttachedShape?.WorldBoundingBox ?? WorldBounds;
 
     /// <summary>Reads the current world pose and bounds for overlap tests.</summary>
     internal void RefreshWorldPose()

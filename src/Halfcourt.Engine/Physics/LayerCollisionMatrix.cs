@@ -7,11 +7,17 @@ public sealed class LayerCollisionMatrix
 
     private readonly uint[] _collidesWith = new uint[LayerCount];
 
+    private int _ignoredPairs;
+
     public LayerCollisionMatrix() => Array.Fill(_collidesWith, uint.MaxValue);
+
+    /// <summary>False while every layer collides with every other (the filter can then be skipped).</summary>
+    public bool IgnoresAny => _ignoredPairs > 0;
 
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
-        if (!IsLayer(layerA) || !IsLayer(layerB)) return;
+        if (!IsLayer(layerA) || !IsLayer(layerB) || GetIgnoreLayerCollision(layerA, layerB) == ignore) return;
+        _ignoredPairs += ignore ? 1 : -1;
         if (ignore)
         {
             _collidesWith[layerA] &= ~(1u << layerB);

@@ -4,6 +4,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Halfcourt.Engine.Physics;
 
@@ -28,7 +29,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly Dictionary<ulong, Collider> _shapeOwners = [];
     private readonly ContactDetector _contacts;
     private readonly TriggerDetector _triggers;
+    private readonly LayerFilter _layerFilter;
     private int _nextColliderId;
+    private int _stepCount;
 
     /// <summary>Length of the Jitter steps taken last (0 before the first step).</summary>
     internal float StepDelta { get; private set; }
@@ -36,7 +39,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     public PhysicsWorld()
     {
         _world.Gravity = new Vector3(0f, -9.81f, 0f);
-        _world.BroadPhaseFilter = new LayerFilter(this);
+        _layerFilter = new LayerFilter(this);
         _contacts = new ContactDetector(_shapeOwners);
         _triggers = new TriggerDetector(Layers);
         _rayPreFilter = AcceptsRayProxy;
@@ -92,6 +95,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     public void FixedStep(float fixedDelta)
     {
         SyncTransforms(fixedDelta);
+        // The layer filter costs a lookup per pair per step: only pay for it once some pair is ignored.
+        _world.BroadPhaseFilter = Layers.IgnoresAny ? _layerFilter : null;
         var steps = SplitStepsFor(fixedDelta);
         var stepDelta = fixedDelta / steps;
         if (stepDelta != StepDelta)
@@ -106,22 +111,44 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         }
         foreach (var body in _bodies) body.AfterStep();
         _contacts.Flush();
-        _triggers.Detect(_colliders);
+        _triggers.Detect(_colliders, ++_stepCount);
     }
 
-    // Jitter's own swept contacts stop a ball dead instead of letting it bounce, so fast bodies get
-    // shorter steps instead: plain contacts then catch them, with their restitution.
+    // Jitter's own swept contacts stop a ball dead instead of letting it bounce, so a fast body that may
+    // reach something this step gets shorter steps instead: plain contacts then catch it, with its bounce.
     private int SplitStepsFor(float fixedDelta)
     {
-        var fastest = 0f;
+        var travel = MathF.Max(MaxTravelPerStep, 1e-3f);
+        var steps = 1;
         foreach (var rigidbody in _rigidbodies)
         {
             if (!rigidbody.ContinuousCollision || rigidbody.BodyType != RigidbodyType.Dynamic) continue;
-            fastest = MathF.Max(fastest, rigidbody.Velocity.Length());
+            var needed = (int)MathF.Ceiling(rigidbody.Velocity.Length() * fixedDelta / travel);
+            if (needed <= steps || !MayHitSomething(rigidbody.Body!, rigidbody.Velocity * fixedDelta)) continue;
+            steps = Math.Min(needed, MaxSplitSteps);
         }
-        var travel = MathF.Max(MaxTravelPerStep, 1e-3f);
-        LastSplitSteps = Math.Clamp((int)MathF.Ceiling(fastest * fixedDelta / travel), 1, MaxSplitSteps);
-        return LastSplitSteps;
+        LastSplitSteps = steps;
+        return steps;
+    }
+
+    /// <summary>Whether the body's bounds, swept over the step, reach any solid collider of another body.</summary>
+    private bool MayHitSomething(PhysicsBody body, Vector3 displacement)
+    {
+        foreach (var own in body.Colliders)
+        {
+            if (own.AttachedShape is not { } shape) continue;
+            var swept = shape.WorldBoundingBox;
+            JVector move = displacement;
+            swept.Min += JVector.Min(move, JVector.Zero);
+            swept.Max += JVector.Max(move, JVector.Zero);
+            foreach (var other in _colliders)
+            {
+                if (other.Body == body || other.AttachedShape is not { } otherShape) continue;
+                if (!Layers.ShouldCollide(own.GameObject.Layer, other.GameObject.Layer)) continue;
+                if (!JBoundingBox.Disjoint(swept, otherShape.WorldBoundingBox)) return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
@@ -209,6 +236,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         var owner = FindOwner(collider.Transform);
         collider.Body = owner?.Body ?? CreateBody(collider.Transform, null);
         collider.Body.Colliders.Add(collider);
+        collider.HasSynced = false;
         SyncShape(collider);
     }
 
@@ -226,7 +254,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         foreach (var collider in _colliders.ToArray())
         {
             if (!collider.Transform.IsChildOf(root)) continue;
-            if (collider.Body?.Owner == FindOwner(collider.Transform)) continue;
+            if (collider.Body is { } body && body.Owner == FindOwner(collider.Transform)) continue;
             Detach(collider);
             Attach(collider);
         }
@@ -249,6 +277,15 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Keeps the collider's Jitter shape matching its size, its place in the body and its trigger flag.</summary>
     private void SyncShape(Collider collider)
     {
+        var world = collider.Transform.LocalToWorldMatrix;
+        var frame = collider.Body!.Frame.LocalToWorldMatrix;
+        if (collider.HasSynced && !collider.ParametersChanged && collider.IsTrigger == collider.SyncedAsTrigger &&
+            world == collider.SyncedWorld && frame == collider.SyncedFrame) return;
+        collider.HasSynced = true;
+        collider.ParametersChanged = false;
+        collider.SyncedAsTrigger = collider.IsTrigger;
+        collider.SyncedWorld = world;
+        collider.SyncedFrame = frame;
         var rebuilt = collider.RefreshShape();
         if (collider.IsTrigger)
         {

@@ -11,7 +11,11 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set => _radius = Positive(value, "sphere radius", Name, _radius);
+        set
+        {
+            _radius = Positive(value, "sphere radius", Name, _radius);
+            ParametersChanged = true;
+        }
     }
 
     internal override Vector3 WorldDimensions(Vector3 absoluteScale) =>

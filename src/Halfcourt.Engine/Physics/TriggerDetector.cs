@@ -17,11 +17,15 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
 
     public int OverlapCount => _tracker.Count;
 
-    public void Detect(List<Collider> colliders)
+    /// <summary>Tests every trigger pair for this step (numbered <paramref name="step"/>) and reports the changes.</summary>
+    public void Detect(List<Collider> colliders, int step)
     {
         if (colliders.Exists(static c => c.IsTrigger))
         {
-            foreach (var collider in colliders) collider.RefreshWorldPose();
+            foreach (var collider in colliders)
+            {
+                if (collider.IsTrigger) Refresh(collider, step);
+            }
             for (var i = 0; i < colliders.Count; i++)
             {
                 var trigger = colliders[i];
@@ -31,18 +35,27 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
                     var other = colliders[j];
                     // Two triggers are one pair: test it from the earlier of the two only.
                     if (i == j || (other.IsTrigger && j < i)) continue;
-                    if (Overlaps(trigger, other)) _tracker.Touch(trigger, other, out _);
+                    if (Overlaps(trigger, other, step)) _tracker.Touch(trigger, other, out _);
                 }
             }
         }
         _tracker.Flush(this);
     }
 
-    private bool Overlaps(Collider a, Collider b)
+    // Solid colliders are placed only when Jitter's bounds say they might touch a trigger.
+    private static void Refresh(Collider collider, int step)
+    {
+        if (collider.PoseStep == step) return;
+        collider.PoseStep = step;
+        collider.RefreshWorldPose();
+    }
+
+    private bool Overlaps(Collider a, Collider b, int step)
     {
         if (a.Body == b.Body || (a.Body!.Owner is null && b.Body!.Owner is null)) return false;
         if (!layers.ShouldCollide(a.GameObject.Layer, b.GameObject.Layer)) return false;
-        if (JBoundingBox.Disjoint(a.WorldBounds, b.WorldBounds)) return false;
+        if (JBoundingBox.Disjoint(a.Bounds, b.Bounds)) return false;
+        Refresh(b, step);
         JQuaternion rotationA = a.WorldRotation, rotationB = b.WorldRotation;
         JVector positionA = a.WorldPosition, positionB = b.WorldPosition;
         return NarrowPhase.Overlap(a.BaseShape!, b.BaseShape!, rotationA, rotationB, positionA, positionB);

@@ -41,6 +41,25 @@ public sealed class RaycastTests
         Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 5f, PhysicsWorld.AllLayers, out _));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fixed_collider_moved_by_code_or_by_its_parent_is_hit_at_its_new_place(bool byParent)
+    {
+        using var scene = new PhysicsScene();
+        var hoop = scene.Engine.CreateObject("Hoop");
+        var board = scene.Box("Board", Vector3.Zero, Vector3.One, hoop.Transform);
+        scene.Step();
+        Assert.True(scene.Physics.Raycast(new Vector3(0f, 0f, -5f), Vector3.UnitZ, out _));
+
+        (byParent ? hoop : board).Transform.Position = new Vector3(3f, 0f, 0f);
+        scene.Step();
+
+        Assert.False(scene.Physics.Raycast(new Vector3(0f, 0f, -5f), Vector3.UnitZ, out _));
+        Assert.True(scene.Physics.Raycast(new Vector3(3f, 0f, -5f), Vector3.UnitZ, out var hit));
+        Assert.Same(board, hit.GameObject);
+    }
+
     internal sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

@@ -82,6 +82,41 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void Child_colliders_make_one_compound_body_that_lands_on_both_ends()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor(bounce: 0f);
+        var dumbbell = scene.Engine.CreateObject("Dumbbell");
+        dumbbell.Transform.Position = new Vector3(0f, 1f, 0f);
+        scene.Sphere("Left", new Vector3(-0.5f, 1f, 0f), 0.1f, trigger: false, dumbbell.Transform);
+        scene.Sphere("Right", new Vector3(0.5f, 1f, 0f), 0.1f, trigger: false, dumbbell.Transform);
+        var body = dumbbell.AddComponent<Rigidbody>();
+        body.Mass = 3f;
+
+        scene.Step(150);
+
+        Assert.Equal(2, body.Body!.Body.Shapes.Count);
+        Assert.InRange(dumbbell.Transform.Find("Left")!.Position.Y, 0.08f, 0.12f);
+        Assert.InRange(dumbbell.Transform.Find("Right")!.Position.Y, 0.08f, 0.12f);
+    }
+
+    [Fact]
+    public void Disabling_the_rigidbody_leaves_its_colliders_fixed_in_place()
+    {
+        using var scene = new PhysicsScene();
+        var (ball, body) = scene.Ball(new Vector3(0f, 2f, 0f));
+        scene.Step(5);
+        var held = ball.Transform.Position;
+
+        body.Enabled = false;
+        scene.Step(20);
+
+        Assert.Equal(held, ball.Transform.Position);
+        Assert.True(scene.Physics.Raycast(held + new Vector3(0f, 1f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Null(hit.Rigidbody);
+    }
+
+    [Fact]
     public void Code_can_teleport_a_dynamic_body_through_its_transform()
     {
         using var scene = new PhysicsScene();
