@@ -57,7 +57,7 @@ public sealed class CollisionCallbackTests
         Assert.True(scene.Physics.GetIgnoreLayerCollision(9, 0));
     }
 
-    private sealed class ContactProbe : Core.Component, ICollisionHandler
+    private sealed class ContactProbe : Halfcourt.Engine.Core.Component, ICollisionHandler
     {
         public List<ContactPoint> Points { get; } = [];
 
