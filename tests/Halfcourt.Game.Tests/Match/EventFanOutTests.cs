@@ -129,6 +129,21 @@ public sealed class EventFanOutTests : IDisposable
         Assert.Equal(1, _match.Prefs.GetInt("LB_Block"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void Shot_counters_ignore_point_values_other_than_two_three_and_five(int point)
+    {
+        _match.Load(PracticeSceneBuilder.Name);
+        MatchHarness.Hub.Shoot(true, point);
+        MatchHarness.Hub.Score(point, P, true);
+        var stats = GlobalVariables.playerStats;
+        Assert.Equal(0, stats.twoPtsShootCount + stats.threePtsShootCount + stats.fivePtsShootCount);
+        Assert.Equal(0, stats.twoPtsScoreCount + stats.threePtsScoreCount + stats.fivePtsScoreCount);
+    }
+
     [Fact]
     public void Queries_answer_the_player_bars_or_the_AI_stamina()
     {

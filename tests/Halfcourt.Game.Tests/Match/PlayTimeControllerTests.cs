@@ -64,6 +64,20 @@ public sealed class PlayTimeControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_Level_scene_from_its_builder_alone_runs_its_clock_to_GameOver_without_an_error()
+    {
+        using var log = Log.Capture();
+        _match.Load(LevelSceneBuilder.Name, withReceivers: false);
+        Assert.True(_match.Host.RunUntil(() => Clock.GameOverRaised, MaxFrames));
+        _match.Host.RunFrames(60);
+        Assert.Equal(0, log.Count(LogLevel.Error));
+        Assert.Equal(PlayTimeController.TimeOverText, ClockText);
+        // Nobody scored: a draw, so no win is counted.
+        Assert.Equal(0, _match.Prefs.GetInt(EndGameController.LB_Wins));
+        Assert.Equal(4, _match.Leaderboard.Uploads.Count);
+    }
+
+    [Fact]
     public void The_clock_stands_still_until_the_ball_is_first_put_into_play()
     {
         _match.Load(LevelSceneBuilder.Name);
