@@ -151,9 +151,10 @@ public sealed partial class Animator : Component
 
     public float GetLayerWeight(int layer) => Layer(layer)?.Weight ?? 0f;
 
+    /// <summary>Sets how strongly a later layer overrides the ones before it; the first layer always plays at full weight.</summary>
     public void SetLayerWeight(int layer, float weight)
     {
-        if (Layer(layer) is { } playback) playback.Weight = Math.Clamp(weight, 0f, 1f);
+        if (layer > 0 && Layer(layer) is { } playback) playback.Weight = Math.Clamp(weight, 0f, 1f);
     }
 
     // ---- overrides and events ----

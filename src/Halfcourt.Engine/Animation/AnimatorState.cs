@@ -10,6 +10,8 @@ public sealed class AnimatorState
 
     /// <summary>Name of the clip in the animator's library or overrides; an empty state lasts one second.</summary>
     public string Clip = "";
+
+    /// <summary>Clip seconds played per second; below zero counts as zero (clips never play backwards).</summary>
     public float Speed = 1f;
 
     /// <summary>A float parameter the speed is multiplied by ("animSpeed"); empty for none.</summary>

@@ -124,4 +124,22 @@ public class AnimationEventTests
 
         Assert.True(animator.IsInState("Hold"));
     }
+
+    [Fact]
+    public void AnimatorsRunInCreationOrderEvenAfterBeingReEnabled()
+    {
+        using var host = Host();
+        var heard = new List<string>();
+        var controller = Controller([], [State("Tick", "tick")]);
+        var first = Animate(host, controller, Clip("tick", 0.25f, true, (0f, "Tick")));
+        var second = Animate(host, controller, Clip("tick", 0.25f, true, (0f, "Tick")));
+        first.AddEventHandler("Tick", _ => heard.Add("first"));
+        second.AddEventHandler("Tick", _ => heard.Add("second"));
+
+        first.Enabled = false;
+        first.Enabled = true;
+        host.RunFrame();
+
+        Assert.Equal(["first", "second"], heard);
+    }
 }

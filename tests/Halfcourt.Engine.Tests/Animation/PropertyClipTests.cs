@@ -10,7 +10,7 @@ public class PropertyClipTests
 {
     private static (Animator Animator, FakeImage Icon, GameObject Badge) Panel(Hosting.HeadlessHost host, AnimationClip clip)
     {
-        FakeImage.EnsureRegistered();
+        FakeImage.RegisterBindings();
         var panel = host.Engine.CreateObject("Panel");
         var icon = host.Engine.CreateObject("Icon", host.Engine.CreateObject("Frame", panel.Transform).Transform).AddComponent<FakeImage>();
         var badge = host.Engine.CreateObject("Badge", panel.Transform);
