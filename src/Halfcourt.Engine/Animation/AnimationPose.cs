@@ -8,14 +8,15 @@ namespace Halfcourt.Engine.Animation;
 /// within a frame and written out once.
 /// </summary>
 /// <remarks>
-/// The first contribution of a frame blends from the channel's rest value (its value when first bound),
-/// so a bone a fading-in clip does not key drifts back to its rest pose. Channels nobody keys this
-/// frame are left as they are.
+/// The first contribution of a frame blends from the channel's rest value (its value when first bound).
+/// A channel the state being left keyed and the new state does not is released back to its rest value
+/// over the cross-fade. Channels nobody keys this frame are left as they are.
 /// </remarks>
 internal sealed class AnimationPose
 {
     private Channel[] _channels = new Channel[16];
     private readonly Dictionary<(object Target, string Property), int> _index = [];
+    private int _contribution;
 
     public int Count { get; private set; }
 
@@ -41,9 +42,26 @@ internal sealed class AnimationPose
         return Add(key, new Channel { Setter = setter, RestFloat = restValue });
     }
 
+    /// <summary>Starts a new clip's contribution, so <see cref="ReleaseIfUntouched"/> can tell which channels it keyed.</summary>
+    public void BeginContribution() => _contribution++;
+
+    /// <summary>Blends a channel the current contribution did not key back towards its rest value.</summary>
+    public void ReleaseIfUntouched(int channel, float weight)
+    {
+        ref var c = ref _channels[channel];
+        if (c.Contribution == _contribution) return;
+        if (c.Setter is not null)
+        {
+            if (!float.IsNaN(c.RestFloat)) BlendFloat(channel, c.RestFloat, weight);
+        }
+        else if (c.Property == TransformProperty.LocalRotation) BlendRotation(channel, c.RestRotation, weight);
+        else BlendVector(channel, c.RestVector, weight);
+    }
+
     public void BlendVector(int channel, Vector3 value, float weight)
     {
         ref var c = ref _channels[channel];
+        c.Contribution = _contribution;
         var from = c.Written ? c.Vector : c.RestVector;
         c.Vector = weight >= 1f ? value : Vector3.Lerp(from, value, weight);
         c.Written = true;
@@ -52,6 +70,7 @@ internal sealed class AnimationPose
     public void BlendRotation(int channel, Quaternion value, float weight)
     {
         ref var c = ref _channels[channel];
+        c.Contribution = _contribution;
         var from = c.Written ? c.Rotation : c.RestRotation;
         c.Rotation = weight >= 1f ? value : Quaternion.Slerp(from, value, weight);
         c.Written = true;
@@ -60,6 +79,7 @@ internal sealed class AnimationPose
     public void BlendFloat(int channel, float value, float weight)
     {
         ref var c = ref _channels[channel];
+        c.Contribution = _contribution;
         var from = c.Written ? c.Float : c.RestFloat;
         // A property that cannot be read has no rest value: the first clip sets it outright.
         c.Float = weight >= 1f || float.IsNaN(from) ? value : Mathx.LerpUnclamped(from, value, weight);
@@ -110,5 +130,6 @@ internal sealed class AnimationPose
         public Quaternion Rotation;
         public float Float;
         public bool Written;
+        public int Contribution;
     }
 }

@@ -112,6 +112,7 @@ public sealed partial class Animator
         foreach (var layer in _layers)
         {
             layer.Previous = -1;
+            if (layer.Current != layer.DefaultState) layer.Left = layer.Current;
             layer.Current = layer.DefaultState;
             layer.CurrentTime = 0f;
             if (layer.Current >= 0) Notify(AnimatorNotificationKind.Enter, layer.CurrentState, 0f);

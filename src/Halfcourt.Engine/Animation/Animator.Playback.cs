@@ -202,6 +202,7 @@ public sealed partial class Animator
         }
         else if (layer.Current >= 0)
         {
+            layer.Left = layer.Current;
             Notify(AnimatorNotificationKind.Exit, layer.CurrentState, layer.CurrentTime / layer.CurrentState.Length);
         }
         layer.Current = state;
@@ -212,6 +213,7 @@ public sealed partial class Animator
     private void EndFade(LayerPlayback layer)
     {
         var previous = layer.States[layer.Previous];
+        layer.Left = layer.Previous;
         layer.Previous = -1;
         Notify(AnimatorNotificationKind.Exit, previous, layer.PreviousTime / previous.Length);
     }
@@ -219,13 +221,26 @@ public sealed partial class Animator
     private void Sample(LayerPlayback layer, float weight)
     {
         if (layer.Current < 0 || weight <= 0f) return;
+        var current = layer.CurrentState;
+        var time = current.ClipTime(layer.CurrentTime);
         if (layer.IsFading)
         {
             var previous = layer.States[layer.Previous];
             previous.Clip?.Sample(_pose, previous.ClipTime(layer.PreviousTime), weight);
-            weight *= layer.FadeWeight;
+            Contribute(current, time, weight * layer.FadeWeight, previous);
         }
-        var current = layer.CurrentState;
-        current.Clip?.Sample(_pose, current.ClipTime(layer.CurrentTime), weight);
+        else
+        {
+            Contribute(current, time, weight, layer.Left >= 0 ? layer.States[layer.Left] : null);
+        }
+        layer.Left = -1;
+    }
+
+    // The current clip on top, then whatever the state being left keyed that the current clip does not, towards rest.
+    private void Contribute(CompiledState current, float clipTime, float weight, CompiledState? leaving)
+    {
+        _pose.BeginContribution();
+        current.Clip?.Sample(_pose, clipTime, weight);
+        if (leaving?.Clip is { } left && left != current.Clip) left.Release(_pose, weight);
     }
 }

@@ -52,4 +52,12 @@ internal sealed class BoundClip
         }
         foreach (var (track, channel) in _propertyTracks) pose.BlendFloat(channel, track.Curve.Evaluate(clipTime), weight);
     }
+
+    /// <summary>Blends the channels this clip keys, and the clip sampled since did not, towards their rest values.</summary>
+    public void Release(AnimationPose pose, float weight)
+    {
+        if (weight <= 0f) return;
+        foreach (var (_, channel) in _transformTracks) pose.ReleaseIfUntouched(channel, weight);
+        foreach (var (_, channel) in _propertyTracks) pose.ReleaseIfUntouched(channel, weight);
+    }
 }

@@ -16,6 +16,9 @@ internal sealed class LayerPlayback(CompiledState[] states, CompiledTransition[]
     public float FadeElapsed { get; set; }
     public float FadeDuration { get; set; }
 
+    /// <summary>The state left completely since the last sample (-1 for none), whose untouched channels go back to rest.</summary>
+    public int Left { get; set; } = -1;
+
     public bool IsFading => Previous >= 0;
     public CompiledState CurrentState => States[Current];
     public float FadeWeight => FadeDuration <= 0f ? 1f : Math.Clamp(FadeElapsed / FadeDuration, 0f, 1f);

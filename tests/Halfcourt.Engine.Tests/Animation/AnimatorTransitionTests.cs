@@ -223,6 +223,24 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
+    public void ValueTheNewClipDoesNotKeyFadesBackToItsRestPose()
+    {
+        using var host = Host();
+        var animator = Animate(host, Controller([Trigger("Go")],
+            [State("Lift", "lift", new AnimatorTransition("Still", 0.5f, When("Go"))), State("Still", "still")]),
+            HoldX("lift", 2f), new AnimationClip("still", 1f, loop: true));
+        animator.Transform.LocalPosition = Vector3.Zero;
+        host.RunFrame();
+        Assert.Equal(2f, animator.Transform.LocalPosition.X, 4);
+
+        animator.SetTrigger("Go");
+        host.RunSeconds(0.25f);
+        Assert.Equal(1f, animator.Transform.LocalPosition.X, 4);
+        host.RunSeconds(0.25f);
+        Assert.Equal(0f, animator.Transform.LocalPosition.X, 4);
+    }
+
+    [Fact]
     public void PlayJumpsToAStateAtANormalizedTime()
     {
         using var host = Host();
