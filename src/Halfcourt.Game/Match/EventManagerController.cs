@@ -75,7 +75,13 @@ public sealed partial class EventManagerController : Component
         _effectPools = Engine.FindObjectsOfType<IPooledEffects>(includeInactive: true);
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
+    /// <remarks>The scene's skills go with it, so none of them may still be called by the next scene's hub.</remarks>
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(_instance, this)) return;
+        SingleInstance.Release(ref _instance, this);
+        OnSkillStop = null;
+    }
 
     private T? Find<T>() where T : class => Engine.FindObjectOfType<T>(includeInactive: true);
 

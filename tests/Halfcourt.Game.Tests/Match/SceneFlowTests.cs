@@ -84,6 +84,8 @@ public sealed class SceneFlowTests : IDisposable
         var oldCourt = CourtSetupController.Instance;
         GlobalVariables.playerStats.score = 9;
         GlobalVariables.doubleTrouble = true;
+        var staleSkillStops = 0;
+        EventManagerController.OnSkillStop += () => staleSkillStops++;
         _match.Calls.Clear();
 
         oldHub.NextMatchBtn();
@@ -110,6 +112,8 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(Config.playTime, GlobalVariables.timer);
         Assert.Single(_match.Engine.FindObjectsOfType<EventManagerController>(includeInactive: true));
         Assert.Single(_match.Engine.FindObjectsOfType<CourtSetupController>(includeInactive: true));
+        hub.CancelAllSkills();
+        Assert.Equal(0, staleSkillStops);
     }
 
     [Fact]
