@@ -141,6 +141,23 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_home_menu_match_button_loads_a_match_and_the_end_screen_button_comes_home()
+    {
+        _match.Load(PracticeSceneBuilder.Name);
+        _match.Host.RunSeconds(2f);
+        _match.Engine.Find("Canvas/PracticeUI/MatchButton")!.GetComponent<Halfcourt.Engine.UI.Button>()!.Press();
+        Assert.Equal(["picker.SetNpcCharacter", "picker.SetNpcBall"], _match.Calls.Where(c => c.StartsWith("picker")));
+        Assert.Equal("Match", _match.Analytics.ButtonClicks[^1]);
+        Assert.True(_match.Host.RunUntil(() => _match.Engine.Scenes.ActiveScene.Name == LevelSceneBuilder.Name, 30));
+        _match.Host.RunFrame();
+        Assert.NotNull(GlobalVariables.npcManager);
+        MatchHarness.Hub.GameOver(false, true);
+        _match.Host.RunSeconds(1f);
+        _match.Engine.Find("Canvas/EndGameUI/HomeButton")!.GetComponent<Halfcourt.Engine.UI.Button>()!.Press();
+        Assert.True(_match.Host.RunUntil(() => _match.Engine.Scenes.ActiveScene.Name == PracticeSceneBuilder.Name, 30));
+    }
+
+    [Fact]
     public void A_scene_that_does_not_exist_is_logged_and_nothing_loads()
     {
         _match.Load(PracticeSceneBuilder.Name);
