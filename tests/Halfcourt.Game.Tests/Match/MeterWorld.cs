@@ -24,7 +24,9 @@ internal sealed class MeterWorld : IDisposable
         Meter.slamDunkBar = Meter.GameObject;
         Meter.slamDunkSliders.Add(FilledImage("Slider", Meter.GameObject));
         Meter.slamDunkSliders.Add(FilledImage("SliderMirror", Meter.GameObject));
-        Meter.slamDunkSliderParticles.Add(Engine.CreateObject("FullSparks", Meter.Transform));
+        var sparks = Engine.CreateObject("FullSparks", Meter.Transform);
+        sparks.SetActive(false);
+        Meter.slamDunkSliderParticles.Add(sparks);
         Meter.slamDukSliderHandleParticle = Engine.CreateObject("HandleSpark", Meter.Transform);
         Host.RunFrames(1);
     }
