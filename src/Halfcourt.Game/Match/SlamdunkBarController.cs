@@ -1,4 +1,5 @@
 using System.Collections;
+using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Sequences;
 using Halfcourt.Engine.UI;
@@ -24,6 +25,9 @@ public sealed class SlamdunkBarController : Component
 
     /// <summary>Effect restarted at every change.</summary>
     public GameObject? slamDukSliderHandleParticle;
+
+    /// <summary>The meter's animation controllers, each with the bool "Blink".</summary>
+    public List<Animator> slamDunkSliderAnims = [];
 
     private float _value;
     private Sequence? _display;
@@ -80,5 +84,7 @@ public sealed class SlamdunkBarController : Component
     {
         IsFullEffectOn = on;
         foreach (var effect in slamDunkSliderParticles) effect.SetActive(on);
+        if (slamDunkBar is not { ActiveInHierarchy: true }) return;
+        foreach (var animator in slamDunkSliderAnims) animator.SetBool(Config.animatorBlink, on);
     }
 }

@@ -1,3 +1,4 @@
+using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.UI;
@@ -28,6 +29,9 @@ internal sealed class MeterWorld : IDisposable
         sparks.SetActive(false);
         Meter.slamDunkSliderParticles.Add(sparks);
         Meter.slamDukSliderHandleParticle = Engine.CreateObject("HandleSpark", Meter.Transform);
+        var blink = Meter.GameObject.AddComponent<Animator>();
+        blink.Controller = new AnimatorController { Parameters = [new AnimatorParameter(Config.animatorBlink, AnimatorParameterType.Bool)] };
+        Meter.slamDunkSliderAnims.Add(blink);
         Host.RunFrames(1);
     }
 

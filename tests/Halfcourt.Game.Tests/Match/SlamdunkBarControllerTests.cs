@@ -61,6 +61,7 @@ public sealed class SlamdunkBarControllerTests
         Assert.Equal(shown, meter.DisplayedValue);
         Assert.Equal(full, meter.IsFullEffectOn);
         Assert.Equal(full, meter.slamDunkSliderParticles[0].ActiveSelf);
+        Assert.Equal(full, meter.slamDunkSliderAnims[0].GetBool(Config.animatorBlink));
     }
 
     [Fact]
@@ -79,6 +80,7 @@ public sealed class SlamdunkBarControllerTests
 
         Assert.Equal(0f, meter.DisplayedValue);
         Assert.False(meter.IsFullEffectOn);
+        Assert.False(meter.slamDunkSliderAnims[0].GetBool(Config.animatorBlink));
     }
 
     [Fact]
