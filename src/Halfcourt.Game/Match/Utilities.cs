@@ -32,6 +32,15 @@ public static class Utilities
     public static BallLevelStats GetBallStats(bool player) =>
         (player ? PlayerData()?.ballStats : NpcData()?.ballStats) ?? new BallLevelStats();
 
+    /// <summary>
+    /// The stamina effect, added to a statistic as points: the side's filled stamina bars as the hub reports them;
+    /// 0 with no hub in the scene.
+    /// </summary>
+    public static int GetStaminaEffect(EngineLoop engine, bool player) =>
+        engine.Services.Find<IStaminaReadout>() is { } hub && hub is not Component { IsDestroyed: true }
+            ? hub.GetStaminaFilledBarCount(player)
+            : 0;
+
     /// <summary>The squared stick length, capped at 1.</summary>
     public static float GetInputMagnitude(float h, float v) => MathF.Min(h * h + v * v, 1f);
 
