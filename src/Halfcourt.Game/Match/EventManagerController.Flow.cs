@@ -71,6 +71,7 @@ public sealed partial class EventManagerController
             GlobalVariables.fakeBall?.ResetBall();
         }
         resources.Instantiate(Config.resourcesCamSetup);
+        FindReceivers();
         // Setups run in slot order; ties keep creation order.
         _setups = Engine.FindObjectsOfType<IMatchSetup>(includeInactive: true)
             .Select((setup, index) => (setup, index))

@@ -51,6 +51,12 @@ public sealed partial class EventManagerController : Component
             Log.Warning($"EventManagerController: a second hub on '{Name}' removes itself; the first one stays.");
             return;
         }
+        FindReceivers();
+    }
+
+    /// <summary>Run at creation and again once the match objects exist, since some receivers ride on them.</summary>
+    private void FindReceivers()
+    {
         _playTimeScore = Find<PlayTimeScoreController>();
         _slamDunkBar = Find<ISlamDunkMeter>();
         _staminaBars = Find<IStaminaBars>();

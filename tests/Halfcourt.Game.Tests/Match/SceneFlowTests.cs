@@ -158,6 +158,23 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_receiver_riding_on_a_match_object_is_found_once_the_objects_exist()
+    {
+        _match.Engine.Resources.Register(Config.resourcesNPC, e =>
+        {
+            var npc = e.CreateObject("NPC");
+            npc.SetActive(false);
+            npc.AddComponent<StandInCharacter>().player = false;
+            npc.AddComponent<ReceiverRecorder>().Calls = _match.Calls;
+            npc.SetActive(true);
+            return npc;
+        });
+        _match.Load(LevelSceneBuilder.Name, withReceivers: false);
+        MatchHarness.Hub.StealBall(true);
+        Assert.Equal(["effects.StealBallEffects", "difficulty.StealBall(True)"], _match.Calls.Where(c => c.Contains("Steal")));
+    }
+
+    [Fact]
     public void A_scene_that_does_not_exist_is_logged_and_nothing_loads()
     {
         _match.Load(PracticeSceneBuilder.Name);
