@@ -120,11 +120,12 @@ internal sealed class MatchCourt : IDisposable
         cm.GrabBall();
     }
 
-    private CourtVolume Zone(string name, Vector3 at, Vector3 size)
+    private BoxCollider Zone(string name, Vector3 at, Vector3 size)
     {
         var o = Engine.CreateObject(name);
         o.Transform.Position = at;
-        var v = o.AddComponent<CourtVolume>();
+        var v = o.AddComponent<BoxCollider>();
+        v.IsTrigger = true;
         v.Size = size;
         return v;
     }
