@@ -9,9 +9,10 @@ namespace Halfcourt.Desktop;
 /// <summary>One run of the window: registers the scenes, loads the one asked for, runs frames and, for --bench, reports timings.</summary>
 public static class DesktopRun
 {
-    public static int Start(DesktopOptions options, Stopwatch sinceStart)
+    public static int Start(DesktopOptions options)
     {
-        using var host = new RaylibHost(options, sinceStart);
+        var preparation = StartupPreparation.Begin();
+        using var host = new RaylibHost(options, preparation);
         ShowcaseScene.Register(host.Engine);
         if (host.Engine.Scenes.LoadSceneImmediately(options.Scene) is null)
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Halfcourt.Desktop.CommandLine;
 
 namespace Halfcourt.Desktop;
@@ -7,7 +6,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var sinceStart = Stopwatch.StartNew();
         var parsed = CommandLineParser.Parse(args);
         if (parsed.Options is not { } options)
         {
@@ -26,6 +24,6 @@ public static class Program
             Console.Error.WriteLine("Halfcourt: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run it under xvfb-run or from a desktop session.");
             return 1;
         }
-        return DesktopRun.Start(options, sinceStart);
+        return DesktopRun.Start(options);
     }
 }

@@ -18,15 +18,13 @@ public sealed class RaylibHost : IDisposable
 {
     private const float ScreenshotFrameTime = 1f / 60f;
     private readonly DesktopOptions _options;
-    private readonly Stopwatch _sinceStart;
     private readonly List<IOverlay> _overlays = [];
     private readonly DebugOverlay _debug = new();
     private bool _closeRequested;
 
-    public RaylibHost(DesktopOptions options, Stopwatch sinceStart)
+    public RaylibHost(DesktopOptions options, StartupPreparation preparation)
     {
         _options = options;
-        _sinceStart = sinceStart;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
         if (options.ScreenshotPath is not null || options.BenchFrames is not null) flags |= ConfigFlags.HiddenWindow;
@@ -36,7 +34,7 @@ public sealed class RaylibHost : IDisposable
         SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) ToggleBorderlessWindowed();
         Engine = new EngineLoop(options.Seed);
-        Scene = new SceneRenderer();
+        Scene = new SceneRenderer(preparation.TexturePixels);
         Painter = new UiPainter();
         Input = new RaylibInputReader();
         Audio = options.Mute ? new SilentAudioOutput() : new RaylibAudioOutput();
@@ -49,7 +47,7 @@ public sealed class RaylibHost : IDisposable
     public RaylibInputReader Input { get; }
     public IAudioOutput Audio { get; }
 
-    /// <summary>Seconds from process start to the end of the first drawn frame.</summary>
+    /// <summary>Seconds from the start of the process (runtime start-up included) to the end of the first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
     /// <summary>Adds something drawn over the scene each frame (panels, HUD), in the order added.</summary>
@@ -73,7 +71,7 @@ public sealed class RaylibHost : IDisposable
             frames++;
             var last = frames >= target;
             var saved = DrawFrame(delta, last ? _options.ScreenshotPath : null);
-            if (frames == 1) FirstFrameSeconds = _sinceStart.Elapsed.TotalSeconds;
+            if (frames == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
             onFrameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
             if (last) return saved ? 0 : 1;
         }

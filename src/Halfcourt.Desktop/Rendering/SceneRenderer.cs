@@ -23,7 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
     private readonly LitShader _shader = new();
-    private readonly TextureLibrary _textures = new();
+    private readonly TextureLibrary _textures;
     private readonly MeshSource _meshes = new();
     private readonly GpuMeshCache _gpu = new();
     private readonly FigureRenderer _figures = new();
@@ -33,6 +33,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
     private int _staticVersion = -1;
     private Camera3D _placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
+
+    public SceneRenderer(IReadOnlyDictionary<string, TextureImage> texturePixels) =>
+        _textures = new TextureLibrary(texturePixels);
 
     public int DrawCalls { get; private set; }
     public int RenderersDrawn { get; private set; }
@@ -85,7 +88,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var v = camera.Viewport;
         var (x, y, w, h) = ((int)(v.X * width), (int)(v.Y * height), (int)(v.Z * width), (int)(v.W * height));
-        if (camera.ClearToSky) DrawSky(registry.Settings, x, y, w, h);
+        if (camera.ClearToSky) DrawSkyAboveHorizon(registry.Settings, camera, x, y, w, h);
         else DrawRectangle(x, y, w, h, ColorConvert.ToRaylib(camera.BackgroundColor));
 
         BeginMode3D(_placeholderCamera);
@@ -171,6 +174,25 @@ public sealed class SceneRenderer : IDisposable
         }
         return new SceneLighting(direction, color, Rgb(settings.Ambient), Rgb(settings.Rim), camera.Transform.Position,
             Rgb(settings.Fog), new Vector2(settings.FogStart, settings.FogEnd));
+    }
+
+    /// <summary>
+    /// The sky gradient down to the horizon only: below it the ground covers the picture, and on
+    /// software GL every pixel painted twice costs. The rest is filled with the haze colour.
+    /// </summary>
+    private static void DrawSkyAboveHorizon(RenderSettings settings, EngineCamera camera, int x, int y, int w, int h)
+    {
+        DrawRectangle(x, y, w, h, ColorConvert.ToRaylib(settings.SkyBottom));
+        var forward = camera.Transform.Forward;
+        var level = MathF.Abs(camera.Transform.Right.Y) < 0.02f && !camera.Orthographic;
+        var flat = Mathx.NormalizedOrZero(forward with { Y = 0f });
+        var horizon = y + h;
+        if (level && flat != Vector3.Zero)
+        {
+            var far = camera.WorldToViewportPoint(camera.Transform.Position + flat * (camera.FarClip * 0.9f));
+            horizon = y + (int)MathF.Ceiling(Math.Clamp(far.Y, 0f, 1f) * h) + 2;
+        }
+        DrawSky(settings, x, y, w, Math.Min(h, horizon - y));
     }
 
     private static void DrawSky(RenderSettings settings, int x, int y, int w, int h) =>

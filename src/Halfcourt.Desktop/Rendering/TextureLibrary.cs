@@ -13,15 +13,15 @@ public sealed class TextureLibrary : IDisposable
     private readonly Dictionary<string, Texture2D> _textures = [];
     private readonly HashSet<string> _reportedMissing = [];
 
-    public TextureLibrary()
+    /// <param name="pixels">The generated images by name, e.g. from <see cref="TexturePixels.All"/> baked on another thread.</param>
+    public TextureLibrary(IReadOnlyDictionary<string, TextureImage> pixels)
     {
         White = new Texture2D
         {
             Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        Add("ball-seams", TexturePixels.BallSeams(512, 256));
-        Add("asphalt", TexturePixels.Asphalt(256, 256, seed: 7));
+        foreach (var (id, image) in pixels) Add(id, image);
     }
 
     public Texture2D White { get; }
@@ -34,18 +34,17 @@ public sealed class TextureLibrary : IDisposable
         return White;
     }
 
-    private unsafe void Add(string id, (byte[] Rgba, int Width, int Height) pixels)
+    private unsafe void Add(string id, TextureImage pixels)
     {
         fixed (byte* data = pixels.Rgba)
         {
             var image = new Image
             {
-                Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1,
+                Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = pixels.Mipmaps,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = LoadTextureFromImage(image);
-            GenTextureMipmaps(ref texture);
-            SetTextureFilter(texture, TextureFilter.Trilinear);
+            SetTextureFilter(texture, pixels.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             SetTextureWrap(texture, TextureWrap.Repeat);
             _textures[id] = texture;
         }

@@ -3,11 +3,18 @@ namespace Halfcourt.Desktop.Rendering;
 /// <summary>Pixel recipes for the generated textures (RGBA bytes), kept apart from the GPU so they can be checked headless.</summary>
 public static class TexturePixels
 {
+    /// <summary>Every generated texture by the name materials use for it.</summary>
+    public static Dictionary<string, TextureImage> All() => new()
+    {
+        ["ball-seams"] = BallSeams(512, 256).WithMipmaps(),
+        ["asphalt"] = Asphalt(256, 256, seed: 7).WithMipmaps(),
+    };
+
     /// <summary>
     /// An equirectangular basketball: white panels (the material colour tints them) with dark seams —
     /// two meridians, the equator and two curved seams — on a slightly pebbled surface.
     /// </summary>
-    public static (byte[] Rgba, int Width, int Height) BallSeams(int width, int height)
+    public static TextureImage BallSeams(int width, int height)
     {
         var rgba = new byte[width * height * 4];
         var random = new Random(11);
@@ -29,7 +36,7 @@ public static class TexturePixels
                 rgba[i + 3] = 255;
             }
         }
-        return (rgba, width, height);
+        return new TextureImage(rgba, width, height);
     }
 
     /// <summary>Angular distance (radians, roughly) from a point on the ball to its nearest seam.</summary>
@@ -44,7 +51,7 @@ public static class TexturePixels
     }
 
     /// <summary>Grey grain for asphalt, around mid-grey so the material colour sets the tone.</summary>
-    public static (byte[] Rgba, int Width, int Height) Asphalt(int width, int height, int seed)
+    public static TextureImage Asphalt(int width, int height, int seed)
     {
         var rgba = new byte[width * height * 4];
         var random = new Random(seed);
@@ -58,6 +65,6 @@ public static class TexturePixels
             rgba[i * 4 + 2] = b;
             rgba[i * 4 + 3] = 255;
         }
-        return (rgba, width, height);
+        return new TextureImage(rgba, width, height);
     }
 }
