@@ -23,6 +23,7 @@ public static class DesktopRun
         {
             host.Audio.Prepare([ShowcasePanel.ClickTone, ShowcasePanel.BounceTone]);
             host.AddOverlay(new ShowcasePanel(host.Audio));
+            host.Scene.BillboardSources.Add(new ShowcaseSparks());
         }
         if (options.BenchFrames is not { } benchFrames) return host.Run();
 

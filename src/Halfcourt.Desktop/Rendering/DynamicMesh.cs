@@ -42,12 +42,14 @@ public sealed class DynamicMesh : IDisposable
         var positions = _mesh.VerticesAs<Vector3>();
         var normals = _mesh.NormalsAs<Vector3>();
         var colors = _mesh.ColorsAs<Color>();
+        var uvs = _mesh.TexCoordsAs<Vector2>();
         var indices = _mesh.IndicesAs<ushort>();
         for (var i = 0; i < vertices; i++)
         {
             positions[i] = geometry.Positions[i];
             normals[i] = geometry.Normals[i];
             colors[i] = ColorConvert.ToRaylib(geometry.Colors[i]);
+            uvs[i] = geometry.Uvs[i];
         }
         var count = geometry.Indices.Count;
         for (var i = 0; i < count; i++) indices[i] = (ushort)geometry.Indices[i];
@@ -56,6 +58,7 @@ public sealed class DynamicMesh : IDisposable
         UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, _mesh.Vertices, vertices * sizeof(Vector3), 0);
         UpdateMeshBuffer(_mesh, Mesh.VboIdIndexNormals, _mesh.Normals, vertices * sizeof(Vector3), 0);
         UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, _mesh.Colors, vertices * 4, 0);
+        UpdateMeshBuffer(_mesh, Mesh.VboIdIndexTexCoords, _mesh.TexCoords, vertices * sizeof(Vector2), 0);
         UpdateMeshBuffer(_mesh, Mesh.VboIdIndexIndices, _mesh.Indices, count * sizeof(ushort), 0);
     }
 

@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache _gpu = new();
     private readonly FigureRenderer _figures = new();
     private readonly ShadowRenderer _shadows = new();
+    private readonly BillboardRenderer _billboards = new();
     private readonly List<(SurfaceKey Key, GpuMesh Mesh)> _static = [];
     private readonly Dictionary<string, RenderTexture2D> _targets = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
@@ -36,6 +37,9 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(IReadOnlyDictionary<string, TextureImage> texturePixels) =>
         _textures = new TextureLibrary(texturePixels);
+
+    /// <summary>Where this frame's particles come from, asked once per frame.</summary>
+    public List<IBillboardSource> BillboardSources { get; } = [];
 
     public int DrawCalls { get; private set; }
     public int RenderersDrawn { get; private set; }
@@ -66,6 +70,8 @@ public sealed class SceneRenderer : IDisposable
         RebuildStaticIfChanged(registry);
         _figures.Update(registry.Figures, -1);
         _shadows.Update(registry.Shadows);
+        _billboards.Billboards.Clear();
+        foreach (var source in BillboardSources) source.Collect(engine, _billboards.Billboards);
         foreach (var camera in registry.Cameras)
         {
             if (camera.TargetTexture is { } target)
@@ -125,6 +131,13 @@ public sealed class SceneRenderer : IDisposable
         }
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, renderer) in _transparent) DrawRenderer(renderer);
+        if (_billboards.Billboards.Count > 0)
+        {
+            var t = camera.Transform;
+            _billboards.Update(t.Right, t.Up, -t.Forward);
+            _shader.SetSurface(Color.White, _textures.Get("particle-glow"), Vector3.Zero, unlit: true);
+            DrawCalls += _billboards.Draw(_shader.Material);
+        }
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
@@ -220,6 +233,7 @@ public sealed class SceneRenderer : IDisposable
         _gpu.Dispose();
         _figures.Dispose();
         _shadows.Dispose();
+        _billboards.Dispose();
         _textures.Dispose();
         _shader.Dispose();
     }

@@ -8,7 +8,27 @@ public static class TexturePixels
     {
         ["ball-seams"] = BallSeams(512, 256).WithMipmaps(),
         ["asphalt"] = Asphalt(256, 256, seed: 7).WithMipmaps(),
+        ["particle-glow"] = Glow(64).WithMipmaps(),
     };
+
+    /// <summary>A soft white dot fading to clear at its edge, for additive particles.</summary>
+    public static TextureImage Glow(int size)
+    {
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2f - 1f;
+                var dy = (y + 0.5f) / size * 2f - 1f;
+                var k = MathF.Max(0f, 1f - MathF.Sqrt(dx * dx + dy * dy));
+                var i = (y * size + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = (byte)(255f * k * k);
+                rgba[i + 3] = 255;
+            }
+        }
+        return new TextureImage(rgba, size, size);
+    }
 
     /// <summary>
     /// An equirectangular basketball: white panels (the material colour tints them) with dark seams —

@@ -132,7 +132,7 @@ public static class ShowcaseCourt
         rim.TorusThickness = 0.08f;
         var net = engine.CreateObject("Net");
         net.Transform.LocalPosition = RimCenter;
-        AddStatic(net, NetMesh.Create(0.22f, 0.13f, 0.42f, 12, 4, 0.007f), new Material(new Color(0.97f, 0.97f, 0.97f)) { Unlit = true });
+        AddStatic(net, NetMesh.Create(0.22f, 0.13f, 0.42f, 12, 4, 0.014f), new Material(new Color(0.97f, 0.97f, 0.97f)) { Unlit = true });
     }
 
     private static void BuildFences(EngineLoop engine)

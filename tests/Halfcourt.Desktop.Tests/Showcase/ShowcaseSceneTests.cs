@@ -62,4 +62,23 @@ public sealed class ShowcaseSceneTests
         Assert.InRange(heights.Min(), 0.1f, 0.2f);
         Assert.InRange(heights.Max(), 0.85f, 1f);
     }
+
+    [Fact]
+    public void Sparks_rise_round_the_rim_and_repeat_with_the_same_time()
+    {
+        var host = Showcase();
+        host.RunFrames(30);
+        var sparks = new Halfcourt.Desktop.Showcase.ShowcaseSparks();
+        List<Halfcourt.Desktop.Rendering.Billboard> first = [], again = [];
+
+        sparks.Collect(host.Engine, first);
+        sparks.Collect(host.Engine, again);
+
+        Assert.Equal(first, again);
+        Assert.All(first, b =>
+        {
+            Assert.InRange(b.Position.Y, ShowcaseCourt.RimCenter.Y, ShowcaseCourt.RimCenter.Y + 0.8f);
+            Assert.InRange(Vector2.Distance(new Vector2(b.Position.X, b.Position.Z), new Vector2(ShowcaseCourt.RimCenter.X, ShowcaseCourt.RimCenter.Z)), 0.15f, 0.35f);
+        });
+    }
 }
