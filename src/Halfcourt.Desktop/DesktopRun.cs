@@ -9,9 +9,20 @@ namespace Halfcourt.Desktop;
 /// <summary>One run of the window: registers the scenes, loads the one asked for, runs frames and, for --bench, reports timings.</summary>
 public static class DesktopRun
 {
+    /// <summary>With a data folder given, the log also goes to a file there.</summary>
+    private static RotatingFileLogSink? OpenLogFile(string? dataDirectory)
+    {
+        if (dataDirectory is null) return null;
+        Directory.CreateDirectory(dataDirectory);
+        var sink = new RotatingFileLogSink(Path.Combine(dataDirectory, "halfcourt.log"));
+        Log.AddSink(sink);
+        return sink;
+    }
+
     public static int Start(DesktopOptions options)
     {
         var preparation = StartupPreparation.Begin();
+        using var logFile = OpenLogFile(options.DataDirectory);
         using var host = new RaylibHost(options, preparation);
         ShowcaseScene.Register(host.Engine);
         if (host.Engine.Scenes.LoadSceneImmediately(options.Scene) is null)

@@ -15,6 +15,9 @@ public sealed class RaylibInputReader
     private static readonly GamepadButton[] WatchedButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
     private const float StickDeadZone = 0.15f;
     private bool _mouseWasDown;
+    private readonly HashSet<int> _touchesDown = [];
+    private readonly HashSet<int> _touchesNow = [];
+    private readonly Dictionary<int, System.Numerics.Vector2> _lastTouchPositions = [];
 
     public RawInputState State { get; } = new();
 
@@ -26,6 +29,8 @@ public sealed class RaylibInputReader
         if (!state.Focused)
         {
             _mouseWasDown = false;
+            _touchesDown.Clear();
+            _lastTouchPositions.Clear();
             return;
         }
         foreach (var key in WatchedKeys)
@@ -42,9 +47,24 @@ public sealed class RaylibInputReader
     {
         var touches = GetTouchPointCount();
         // On a touch screen raylib also reports the first finger as the mouse; take the fingers only.
-        if (touches > 0)
+        if (touches > 0 || _touchesDown.Count > 0)
         {
-            for (var i = 0; i < touches; i++) state.Pointers.Add(new PointerState(GetTouchPointId(i) + 1, GetTouchPosition(i), true, false, false));
+            _touchesNow.Clear();
+            for (var i = 0; i < touches; i++)
+            {
+                var id = GetTouchPointId(i) + 1;
+                var position = GetTouchPosition(i);
+                _touchesNow.Add(id);
+                _lastTouchPositions[id] = position;
+                state.Pointers.Add(new PointerState(id, position, true, !_touchesDown.Contains(id), false));
+            }
+            // Lifted fingers report one last time, released, where they were last seen.
+            foreach (var id in _touchesDown)
+            {
+                if (!_touchesNow.Contains(id)) state.Pointers.Add(new PointerState(id, _lastTouchPositions[id], false, false, true));
+            }
+            _touchesDown.Clear();
+            _touchesDown.UnionWith(_touchesNow);
             return;
         }
         var down = IsMouseButtonDown(MouseButton.Left);

@@ -26,7 +26,7 @@ public sealed class ShowcasePanel(IAudioOutput audio) : IOverlay
     {
         _time += deltaSeconds;
         var screenW = Raylib.GetScreenWidth();
-        var panel = new Rectangle(screenW - 300, 20, 280, 176);
+        var panel = new Rectangle(screenW - 300, 20, 280, 214);
         painter.Panel(panel, 16f, PanelColor);
         painter.Text("HALFCOURT", new Vector2(panel.X + 18, panel.Y + 14), 26, TextColor);
         painter.Text("Street 1v1 · showcase", new Vector2(panel.X + 18, panel.Y + 44), 16, new Color(180, 190, 210, 255));
@@ -47,5 +47,9 @@ public sealed class ShowcasePanel(IAudioOutput audio) : IOverlay
         painter.RadialFill(dialCenter, 24, 1f, new Color(255, 255, 255, 40));
         painter.RadialFill(dialCenter, 24, _time / 4f % 1f, Accent);
         painter.Bar(new Rectangle(panel.X + 18, panel.Y + 138, 244, 16), 0.5f + 0.5f * MathF.Sin(_time), new Color(255, 255, 255, 40), new Color(90, 200, 120, 255));
+        painter.Toggle(new Rectangle(panel.X + 18, panel.Y + 168, 52, 28), _presses % 2 == 1, new Color(255, 255, 255, 60), new Color(90, 200, 120, 255), TextColor);
+        painter.Slider(new Rectangle(panel.X + 84, panel.Y + 170, 110, 24), 0.5f + 0.5f * MathF.Cos(_time * 0.7f), new Color(255, 255, 255, 40), Accent, TextColor);
+        painter.Icon(IconShape.Star, new Vector2(panel.X + 220, panel.Y + 182), 26, new Color(255, 210, 60, 255));
+        painter.Icon(IconShape.Coin, new Vector2(panel.X + 252, panel.Y + 182), 24, new Color(250, 190, 40, 255));
     }
 }
