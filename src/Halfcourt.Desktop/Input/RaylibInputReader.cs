@@ -61,7 +61,9 @@ public sealed class RaylibInputReader
             // Lifted fingers report one last time, released, where they were last seen.
             foreach (var id in _touchesDown)
             {
-                if (!_touchesNow.Contains(id)) state.Pointers.Add(new PointerState(id, _lastTouchPositions[id], false, false, true));
+                if (_touchesNow.Contains(id)) continue;
+                state.Pointers.Add(new PointerState(id, _lastTouchPositions[id], false, false, true));
+                _lastTouchPositions.Remove(id);
             }
             _touchesDown.Clear();
             _touchesDown.UnionWith(_touchesNow);
