@@ -32,7 +32,7 @@ public static class DesktopRun
         }
         if (options.Scene == ShowcaseScene.Name)
         {
-            host.Audio.Prepare([ShowcasePanel.ClickTone, ShowcasePanel.BounceTone]);
+            host.Audio.Prepare([ShowcasePanel.ClickTone]);
             host.AddOverlay(new ShowcasePanel(host.Audio));
             host.Scene.BillboardSources.Add(new ShowcaseSparks());
         }

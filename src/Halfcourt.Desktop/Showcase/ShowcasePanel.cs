@@ -10,7 +10,6 @@ namespace Halfcourt.Desktop.Showcase;
 public sealed class ShowcasePanel(IAudioOutput audio) : IOverlay
 {
     public static readonly ToneDescription ClickTone = new("ui-click", Waveform.Triangle, 880f, 0.09f, EndFrequency: 1320f, Decay: 0.04f, Sustain: 0.3f);
-    public static readonly ToneDescription BounceTone = new("ball-bounce", Waveform.Sine, 140f, 0.14f, EndFrequency: 70f, Attack: 0.002f, Decay: 0.08f, Sustain: 0.2f);
 
     private static readonly Color PanelColor = new(18, 24, 38, 210);
     private static readonly Color Accent = new(255, 140, 40, 255);
