@@ -3,6 +3,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Content;
+using Halfcourt.Game.Match.Services;
 using Halfcourt.Game.Shell.Analytics;
 
 namespace Halfcourt.Game.Economy;
@@ -48,6 +49,8 @@ public sealed class PremiumPassManager : Component
         dailyMissions = missionDatabase.GetMissions(PremiumPassMissionType.Daily);
         weeklyMissions = missionDatabase.GetMissions(PremiumPassMissionType.Weekly);
         missionTracker = GameObject.GetComponent<PremiumPassMissionTracker>() ?? GameObject.AddComponent<PremiumPassMissionTracker>();
+        // The real counters replace the match's recording stand-in.
+        Engine.Services.Set<IPremiumPassMissionTracker>(missionTracker);
     }
 
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);

@@ -4,6 +4,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Sequences;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Match.Services;
 
 namespace Halfcourt.Game.Economy;
 
@@ -15,7 +16,7 @@ namespace Halfcourt.Game.Economy;
 /// A due reset is applied before anything is counted, claimed or shown, so a counter never carries one period's
 /// activity into the next. A clock set backwards never resets; resets only move forward.
 /// </remarks>
-public sealed class PremiumPassMissionTracker : Component
+public sealed class PremiumPassMissionTracker : Component, IPremiumPassMissionTracker
 {
     public const string ProgressKeyFormat = "PP_MissionProgress_{0}";
     public const string ClaimedKeyFormat = "PP_MissionClaimed_{0}";

@@ -5,7 +5,7 @@ using Halfcourt.Game.Shell.Analytics;
 
 namespace Halfcourt.Game.Tests.Shell;
 
-[Collection(SharedStateCollection.Name)]
+[Collection("GameState")]
 public sealed class AnalyticsExportTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "halfcourt-export-" + Guid.NewGuid().ToString("N"));

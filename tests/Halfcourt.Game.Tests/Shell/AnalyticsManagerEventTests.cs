@@ -2,7 +2,7 @@ using Halfcourt.Game.Shell.Analytics;
 
 namespace Halfcourt.Game.Tests.Shell;
 
-[Collection(SharedStateCollection.Name)]
+[Collection("GameState")]
 public sealed class AnalyticsManagerEventTests
 {
     public static TheoryData<string, Action<AnalyticsManager>, string, Dictionary<string, object>> Calls => new()

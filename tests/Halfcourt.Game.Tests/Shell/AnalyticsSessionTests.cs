@@ -6,7 +6,7 @@ using Halfcourt.Game.Shell.Analytics;
 
 namespace Halfcourt.Game.Tests.Shell;
 
-[Collection(SharedStateCollection.Name)]
+[Collection("GameState")]
 public sealed partial class AnalyticsSessionTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "halfcourt-session-" + Guid.NewGuid().ToString("N"));

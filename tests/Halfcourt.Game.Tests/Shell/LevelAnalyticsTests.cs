@@ -3,7 +3,7 @@ using Halfcourt.Game.Shell.Analytics;
 
 namespace Halfcourt.Game.Tests.Shell;
 
-[Collection(SharedStateCollection.Name)]
+[Collection("GameState")]
 public sealed class LevelAnalyticsTests : IDisposable
 {
     private static readonly EquippedCardsInfo Cards = new("Jax", 7, "Lava", 3);

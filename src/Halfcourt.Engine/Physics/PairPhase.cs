@@ -1,0 +1,3 @@
+namespace Halfcourt.Engine.Physics;
+
+internal enum PairPhase { Enter, Stay, Exit }

@@ -1,0 +1,55 @@
+namespace Halfcourt.Engine.Physics;
+
+/// <summary>
+/// Turns "these pairs touch this step" into enter, stay and exit, in the order the pairs first met.
+/// </summary>
+internal sealed class PairTracker
+{
+    private readonly Dictionary<(int, int), ColliderPair> _byIds = [];
+    private readonly List<ColliderPair> _pairs = [];
+
+    public int Count => _pairs.Count;
+
+    /// <summary>Marks the pair as touching this step; <paramref name="firstThisStep"/> is false on repeats.</summary>
+    public ColliderPair Touch(Collider a, Collider b, out bool firstThisStep)
+    {
+        if (a.Id > b.Id) (a, b) = (b, a);
+        if (!_byIds.TryGetValue((a.Id, b.Id), out var pair))
+        {
+            pair = new ColliderPair(a, b);
+            _byIds.Add((a.Id, b.Id), pair);
+            _pairs.Add(pair);
+        }
+        firstThisStep = !pair.Seen;
+        pair.Seen = true;
+        return pair;
+    }
+
+    /// <summary>Reports each pair once: enter if new, stay if it goes on, exit if it was not touched this step.</summary>
+    public void Flush(IPairEvents events)
+    {
+        var kept = 0;
+        for (var i = 0; i < _pairs.Count; i++)
+        {
+            var pair = _pairs[i];
+            if (!pair.Seen)
+            {
+                _byIds.Remove((pair.A.Id, pair.B.Id));
+                if (pair.Entered) events.Exit(pair);
+                continue;
+            }
+            pair.Seen = false;
+            _pairs[kept++] = pair;
+            if (pair.Entered)
+            {
+                events.Stay(pair);
+            }
+            else
+            {
+                pair.Entered = true;
+                events.Enter(pair);
+            }
+        }
+        _pairs.RemoveRange(kept, _pairs.Count - kept);
+    }
+}

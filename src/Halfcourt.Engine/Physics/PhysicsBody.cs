@@ -1,0 +1,108 @@
+using System.Numerics;
+using Halfcourt.Engine.Core;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Halfcourt.Engine.Physics;
+
+/// <summary>
+/// One Jitter body and the transform it follows or drives: a rigidbody's, or a lone fixed collider's own.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private Vector3 _syncedPosition;
+    private Quaternion _syncedRotation;
+    private bool _hasSyncedPose;
+
+    public PhysicsBody(RigidBody body, Transform frame, Rigidbody? owner)
+    {
+        Body = body;
+        Frame = frame;
+        Owner = owner;
+        body.Tag = this;
+    }
+
+    public RigidBody Body { get; }
+    public Transform Frame { get; }
+    public Rigidbody? Owner { get; }
+    public List<Collider> Colliders { get; } = [];
+    /// <summary>Shapes, mass or material changed: mass, inertia and material are worked out again before the next step.</summary>
+    public bool ShapesDirty { get; set; }
+    public Vector3 VelocityBeforeStep { get; private set; }
+
+    public RigidbodyType Kind => Owner?.BodyType ?? RigidbodyType.Static;
+
+    /// <summary>Jitter keeps friction and bounce per body: take them from the first solid collider.</summary>
+    public void ApplyMaterial()
+    {
+        foreach (var collider in Colliders)
+        {
+            if (collider.AttachedShape is null) continue;
+            Body.Friction = collider.Material.Friction;
+            Body.Restitution = collider.Material.Restitution;
+            return;
+        }
+    }
+
+    /// <summary>
+    /// Brings the body to its transform before a step: fixed and dynamic ones jump when code moved them,
+    /// kinematic ones get the velocity that reaches it within <paramref name="dt"/> (0: a sync outside a step, they wait).
+    /// </summary>
+    public void BeforeStep(float dt)
+    {
+        var position = Frame.Position;
+        var rotation = Frame.Rotation;
+        var kind = Kind;
+        VelocityBeforeStep = kind == RigidbodyType.Static ? Vector3.Zero : Body.Velocity;
+        if (kind == RigidbodyType.Kinematic && _hasSyncedPose)
+        {
+            if (dt <= 0f) return;
+            Body.Velocity = (position - (Vector3)Body.Position) / dt;
+            Body.AngularVelocity = AngularVelocityBetween(Body.Orientation, rotation, dt);
+            return;
+        }
+        if (_hasSyncedPose && position == _syncedPosition && rotation == _syncedRotation) return;
+        Teleport(position, rotation);
+    }
+
+    /// <summary>Writes a dynamic body's new pose into its transform; a broken (non-finite) result is thrown away.</summary>
+    public void AfterStep()
+    {
+        if (Kind != RigidbodyType.Dynamic || !Body.IsActive) return;
+        Vector3 position = Body.Position;
+        Quaternion rotation = Body.Orientation;
+        if (!Mathx.IsFinite(position) || !Mathx.IsFinite(rotation) || !Mathx.IsFinite((Vector3)Body.Velocity))
+        {
+            Log.Error($"Physics produced a non-finite pose for '{Frame.GameObject.Name}'; restored its last pose.");
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+            Teleport(_syncedPosition, _syncedRotation);
+            return;
+        }
+        Frame.Position = position;
+        Frame.Rotation = rotation;
+        _syncedPosition = Frame.Position;
+        _syncedRotation = Frame.Rotation;
+    }
+
+    /// <summary>Places the body on its transform now, without sweeping (used at creation and after a jump).</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        Body.Position = position;
+        Body.Orientation = rotation;
+        _syncedPosition = position;
+        _syncedRotation = rotation;
+        _hasSyncedPose = true;
+    }
+
+    private static JVector AngularVelocityBetween(JQuaternion from, Quaternion to, float dt)
+    {
+        var delta = to * Quaternion.Conjugate(from);
+        if (delta.W < 0f) delta = -delta;
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        var sine = axis.Length();
+        if (sine < 1e-6f) return axis * (2f / dt);
+        var angle = 2f * MathF.Atan2(sine, delta.W);
+        return axis * (angle / (sine * dt));
+    }
+}

@@ -1,0 +1,103 @@
+using Halfcourt.Engine.Core;
+using Jitter2.Dynamics;
+
+namespace Halfcourt.Engine.Physics;
+
+// Which Jitter body each collider belongs to, as rigidbodies and colliders come and go.
+public sealed partial class PhysicsWorld
+{
+    internal void AddRigidbody(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not null) return;
+        rigidbody.World = this;
+        var body = CreateBody(rigidbody.Transform, rigidbody);
+        rigidbody.Body = body;
+        _rigidbodies.Add(rigidbody);
+        rigidbody.ApplySettings();
+        rigidbody.RestorePendingVelocity();
+        RehomeCollidersUnder(rigidbody.Transform);
+    }
+
+    internal void RemoveRigidbody(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not { } body) return;
+        _rigidbodies.Remove(rigidbody);
+        rigidbody.Body = null;
+        foreach (var collider in body.Colliders.ToArray()) Detach(collider);
+        DestroyBody(body);
+        RehomeCollidersUnder(rigidbody.Transform);
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        if (collider.Body is not null) return;
+        collider.World = this;
+        collider.Id = ++_nextColliderId;
+        _colliders.Add(collider);
+        Attach(collider);
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        if (!_colliders.Remove(collider)) return;
+        Detach(collider);
+    }
+
+    private PhysicsBody CreateBody(Transform frame, Rigidbody? owner)
+    {
+        var rigidBody = _world.CreateRigidBody();
+        if (owner is null) rigidBody.MotionType = MotionType.Static;
+        var body = new PhysicsBody(rigidBody, frame, owner);
+        body.Teleport(frame.Position, frame.Rotation);
+        _bodies.Add(body);
+        return body;
+    }
+
+    private void DestroyBody(PhysicsBody body)
+    {
+        _bodies.Remove(body);
+        _world.Remove(body.Body);
+    }
+
+    /// <summary>Joins the nearest enabled rigidbody at or above the collider, else a fixed body of its own.</summary>
+    private void Attach(Collider collider)
+    {
+        var owner = FindOwner(collider.Transform);
+        collider.Body = owner?.Body ?? CreateBody(collider.Transform, null);
+        collider.Body.Colliders.Add(collider);
+        collider.HasSynced = false;
+        SyncShape(collider);
+    }
+
+    private void Detach(Collider collider)
+    {
+        if (collider.Body is not { } body) return;
+        RemoveAttachedShape(collider);
+        body.Colliders.Remove(collider);
+        collider.Body = null;
+        if (body.Owner is null) DestroyBody(body);
+    }
+
+    private void RehomeCollidersUnder(Transform root)
+    {
+        foreach (var collider in _colliders.ToArray())
+        {
+            if (!collider.Transform.IsChildOf(root)) continue;
+            if (collider.Body is { } body && body.Owner == FindOwner(collider.Transform)) continue;
+            Detach(collider);
+            Attach(collider);
+        }
+    }
+
+    private static Rigidbody? FindOwner(Transform transform)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            foreach (var component in t.GameObject.Components)
+            {
+                if (component is Rigidbody { Body: not null } rigidbody) return rigidbody;
+            }
+        }
+        return null;
+    }
+}
