@@ -103,6 +103,6 @@ public sealed class SpinWheel : Component
         }
         angle = snapped;
         isSpinning = false;
-        controller?.SpinEnd((int)(snapped / sectorAngle) % sectorCount);
+        controller?.SpinEnd(SectorAt(snapped, sectorCount));
     }
 }
