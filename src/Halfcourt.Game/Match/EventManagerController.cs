@@ -13,7 +13,7 @@ namespace Halfcourt.Game.Match;
 /// skipped, so a component plugs in by existing. One hub per scene: a second one logs and removes itself.
 /// Main thread only.
 /// </remarks>
-public sealed partial class EventManagerController : Component
+public sealed partial class EventManagerController : Component, IStaminaReadout
 {
     public static EventManagerController? _instance;
 
@@ -51,6 +51,7 @@ public sealed partial class EventManagerController : Component
             Log.Warning($"EventManagerController: a second hub on '{Name}' removes itself; the first one stays.");
             return;
         }
+        Engine.Services.Set<IStaminaReadout>(this);
         FindReceivers();
     }
 

@@ -67,7 +67,7 @@ public sealed class ReceiverRecorder : Component, IMatchEffects, IDifficultyAdap
     void IControlLock.LockControlDone(IMatchCharacter? character) => R("ai.LockControlDone");
 
     int IStaminaBars.filledBarCount => Stamina + 1;
-    void IStaminaBars.SpendStaminaBars(int value) => R($"stamina.SpendStaminaBars({value})");
+    void IStaminaBars.SpendStaminaBars(float value) => R($"stamina.SpendStaminaBars({value})");
     void IStaminaBars.FillBarsImmediate(int bars) => R($"stamina.FillBarsImmediate({bars})");
 
     void ISlamDunkMeter.ResetSlamDunkBar() => R("slamDunk.ResetSlamDunkBar");
