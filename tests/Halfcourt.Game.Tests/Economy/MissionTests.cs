@@ -66,6 +66,19 @@ public sealed class MissionTests
     }
 
     [Fact]
+    public void The_match_reports_its_starts_and_wins_to_the_real_counters()
+    {
+        using var world = World(new DateTime(2025, 1, 15, 10, 0, 0, DateTimeKind.Utc));
+        Halfcourt.Game.Match.Services.MatchServiceStandIns.Install(world.Engine);
+
+        var service = world.Engine.Services.Get<Halfcourt.Game.Match.Services.IPremiumPassMissionTracker>();
+        service.Increment(PremiumPassMissionConditionType.PlayGame, 1);
+
+        Assert.Same(world.Missions, service);
+        Assert.Equal(1, world.Preferences.GetInt("PP_MissionProgress_PlayGame"));
+    }
+
+    [Fact]
     public void A_clock_set_back_never_resets_and_catching_up_does_not_reset_twice()
     {
         using var world = World(new DateTime(2025, 1, 16, 9, 0, 0, DateTimeKind.Utc));
