@@ -49,7 +49,7 @@ public sealed partial class CharacterManagerSC
     public void Freeze()
     {
         freeze = true;
-        animator.speed = 0f;
+        animator.Speed = 0f;
         if (IHaveBall())
         {
             DeactivateHoldingBall();
@@ -66,7 +66,7 @@ public sealed partial class CharacterManagerSC
     public void FreezeDone()
     {
         freeze = false;
-        animator.speed = 1f;
+        animator.Speed = 1f;
         SetBodySize(NormalRadius, NormalMass, NormalConstraints);
         rgBody.Velocity = Vector3.Zero;
         rgBody.AngularVelocity = Vector3.Zero;
@@ -85,13 +85,13 @@ public sealed partial class CharacterManagerSC
     public void Flash()
     {
         if (CheckCantTakePowerUpEffect()) return;
-        animator.speed = 0f;
+        animator.Speed = 0f;
         LockMe();
     }
 
     public void FlashDone()
     {
-        animator.speed = 1f;
+        animator.Speed = 1f;
         Unlock();
     }
 
