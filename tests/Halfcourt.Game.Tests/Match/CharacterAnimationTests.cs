@@ -139,4 +139,24 @@ public sealed class CharacterAnimationTests
         Assert.True(court.Host.RunUntil(() => !court.Player.fall, 300));
         Assert.NotEqual("fallBack", court.Player.animator.CurrentStateName());
     }
+
+    [Fact]
+    public void Each_side_wears_its_cards_skin_and_effects_tint_the_figure_while_they_last()
+    {
+        using var court = new MatchCourt();
+        var looks = CharacterLooks.All().Select(l => l.look).ToArray();
+        var player = court.Player.model.GameObject.GetComponent<Halfcourt.Engine.Rendering.FigureSkin>()!;
+        var npc = court.Npc!.model.GameObject.GetComponent<Halfcourt.Engine.Rendering.FigureSkin>()!;
+        Assert.Equal(looks[court.Stats.GetCharacterSkinIndex(true)].jerseyColor, player.JerseyColor);
+        Assert.Equal(looks[court.Stats.GetCharacterSkinIndex(false)].jerseyColor, npc.JerseyColor);
+        Assert.Equal(0f, player.EffectTint.A);
+        court.Player.Freeze();
+        Assert.True(player.EffectTint.A > 0f);
+        court.Player.FreezeDone();
+        Assert.Equal(0f, player.EffectTint.A);
+        court.Player.Flash();
+        Assert.True(player.EffectTint.A > 0f);
+        court.Player.FlashDone();
+        Assert.Equal(0f, player.EffectTint.A);
+    }
 }
