@@ -1,0 +1,14 @@
+namespace Halfcourt.Game.Match.Receivers;
+
+/// <summary>What the hub and the clock need of the one physical match ball.</summary>
+public interface IMatchBall : IMatchSetup
+{
+    /// <summary>A shot or dunk is under way.</summary>
+    bool ballInAir { get; }
+
+    /// <summary>The character that last shot or dunked it; null once grabbed.</summary>
+    IMatchCharacter? whoisShooting { get; }
+
+    /// <summary>Gives the ball, its held model and the fake ball the player's ball skin.</summary>
+    void SetBall();
+}

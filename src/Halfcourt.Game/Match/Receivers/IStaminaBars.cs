@@ -1,0 +1,9 @@
+namespace Halfcourt.Game.Match.Receivers;
+
+/// <summary>The player's stamina bars.</summary>
+public interface IStaminaBars : IMatchSetup
+{
+    int filledBarCount { get; }
+    void SpendStaminaBars(int value);
+    void FillBarsImmediate(int bars);
+}

@@ -1,0 +1,23 @@
+using Halfcourt.Engine.Core;
+using Halfcourt.Game.Content.Court;
+using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Services;
+using Halfcourt.Game.Match.StandIns;
+
+namespace Halfcourt.Game.Shell.Scenes;
+
+/// <summary>Registers the court scenes, the match resources and the match's service stand-ins with an engine.</summary>
+public static class GameContent
+{
+    public static void Register(EngineLoop engine, SceneOptions? options = null)
+    {
+        var sceneOptions = options ?? new SceneOptions();
+        var resources = engine.Resources;
+        resources.Register(Config.resourcesCourtSetup, CourtSetupPrefab.Build);
+        resources.Register(Config.resourcesCamSetup, CamSetupPrefab.Build);
+        StandInPrefabs.Register(resources);
+        MatchServiceStandIns.Install(engine);
+        engine.Scenes.Register(PracticeSceneBuilder.Name, _ => PracticeSceneBuilder.Build(engine, sceneOptions));
+        engine.Scenes.Register(LevelSceneBuilder.Name, _ => LevelSceneBuilder.Build(engine, sceneOptions));
+    }
+}

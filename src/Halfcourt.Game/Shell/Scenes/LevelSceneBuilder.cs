@@ -1,0 +1,21 @@
+using Halfcourt.Engine.Core;
+using Halfcourt.Game.Match;
+
+namespace Halfcourt.Game.Shell.Scenes;
+
+/// <summary>
+/// The match scene "Level". Creation order matters: the canvas and the hub come first so the hub finds its
+/// receivers; the entry point runs the level reset and builds the match objects; the clock comes after it so
+/// the reset cannot undo the clock's pause.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    public const string Name = EventManagerController.LevelScene;
+
+    public static void Build(EngineLoop engine, SceneOptions options)
+    {
+        SceneBuilderParts.BuildShared(engine, options);
+        engine.CreateObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
+        engine.CreateObject(nameof(PlayTimeController)).AddComponent<PlayTimeController>();
+    }
+}

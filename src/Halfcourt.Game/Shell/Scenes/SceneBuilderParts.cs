@@ -1,0 +1,20 @@
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.UI;
+using Halfcourt.Game.Match;
+
+namespace Halfcourt.Game.Shell.Scenes;
+
+/// <summary>What both court scenes hold before their entry point: canvas, hub, statistics and the optional compensator.</summary>
+internal static class SceneBuilderParts
+{
+    public static void BuildShared(EngineLoop engine, SceneOptions options)
+    {
+        MatchHudBuilder.Build(engine);
+        engine.CreateObject(nameof(EventManagerController)).AddComponent<EventManagerController>();
+        engine.CreateObject(nameof(PlayerStatsController)).AddComponent<PlayerStatsController>();
+        if (!options.CompensateFrameRate) return;
+        var scaler = engine.CreateObject(nameof(TimeScaler));
+        scaler.AddComponent<FrameRateCounter>();
+        scaler.AddComponent<TimeScaler>();
+    }
+}

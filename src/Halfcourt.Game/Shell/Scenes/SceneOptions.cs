@@ -1,0 +1,8 @@
+namespace Halfcourt.Game.Shell.Scenes;
+
+/// <summary>Settings that change what the match scenes hold.</summary>
+public sealed class SceneOptions
+{
+    /// <summary>Places the frame-rate compensator, which speeds game time up on slow devices.</summary>
+    public bool CompensateFrameRate { get; init; }
+}
