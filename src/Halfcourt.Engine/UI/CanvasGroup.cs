@@ -10,6 +10,8 @@ namespace Halfcourt.Engine.UI;
 /// <remarks>All three are inherited: the effective value combines every enabled group up to the canvas.</remarks>
 public sealed class CanvasGroup : Component
 {
+    static CanvasGroup() => UIAnimationBindings.EnsureRegistered();
+
     private float _alpha = 1f;
 
     public float Alpha

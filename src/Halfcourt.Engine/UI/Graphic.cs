@@ -10,6 +10,8 @@ namespace Halfcourt.Engine.UI;
 /// <remarks>Colours are (r, g, b, a) in 0..1. Draw order is refreshed by <see cref="UISystem"/> every frame.</remarks>
 public abstract class Graphic : Component
 {
+    static Graphic() => UIAnimationBindings.EnsureRegistered();
+
     public Vector4 Color { get; set; } = Vector4.One;
 
     /// <summary>Whether pointers can hit this graphic; a hit stops at the topmost one.</summary>

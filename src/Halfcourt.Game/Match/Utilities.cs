@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halfcourt.Engine.Core;
+using Halfcourt.Game.Opponent;
 using Halfcourt.Game.Progression;
 
 namespace Halfcourt.Game.Match;
@@ -22,6 +23,23 @@ public static class Utilities
 
     /// <summary>A chance in percent capped at <paramref name="maxChance"/> × 100, halves to even.</summary>
     public static float GetChance(float stat, float maxChance) => Mathx.RoundToInt(Normalize(stat) * maxChance * 100f);
+
+    /// <summary>The player's character statistics, or the opponent's; all zero when that side has none.</summary>
+    public static CharacterLevelStats GetCharacterStats(bool player) =>
+        (player ? PlayerData()?.characterStats : NpcData()?.characterStats) ?? new CharacterLevelStats();
+
+    /// <summary>The player's ball statistics, or the opponent's; all zero when that side has none.</summary>
+    public static BallLevelStats GetBallStats(bool player) =>
+        (player ? PlayerData()?.ballStats : NpcData()?.ballStats) ?? new BallLevelStats();
+
+    /// <summary>
+    /// The stamina effect, added to a statistic as points: the side's filled stamina bars as the hub reports them;
+    /// 0 with no hub in the scene.
+    /// </summary>
+    public static int GetStaminaEffect(EngineLoop engine, bool player) =>
+        engine.Services.Find<IStaminaReadout>() is { } hub && hub is not Component { IsDestroyed: true }
+            ? hub.GetStaminaFilledBarCount(player)
+            : 0;
 
     /// <summary>The squared stick length, capped at 1.</summary>
     public static float GetInputMagnitude(float h, float v) => MathF.Min(h * h + v * v, 1f);
@@ -78,6 +96,10 @@ public static class Utilities
         random.Range(0, Catalogue()?.ballSkins.Count ?? 0);
 
     private static GameData? Catalogue() => DataManager.Instance?.gameData;
+
+    private static PlayerDataController? PlayerData() => DataSystem.Instance?.PlayerDataController;
+
+    private static NPCDataController? NpcData() => DataSystem.Instance?.NPCDataController;
 
     private static Vector3 FlatDirection(Vector3 v) => Normalized(new Vector3(v.X, 0f, v.Z));
 

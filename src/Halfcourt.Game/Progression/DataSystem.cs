@@ -1,4 +1,5 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Game.Opponent;
 
 namespace Halfcourt.Game.Progression;
 
@@ -11,6 +12,7 @@ public sealed class DataSystem : Component
     private InventoryManager? _inventoryManager;
     private PlayerDataManager? _playerDataManager;
     private PlayerDataController? _playerDataController;
+    private NPCDataController? _npcDataController;
 
     protected override void Awake()
     {
@@ -19,6 +21,7 @@ public sealed class DataSystem : Component
         _inventoryManager = Fetch<InventoryManager>();
         _playerDataManager = Fetch<PlayerDataManager>();
         _playerDataController = Fetch<PlayerDataController>();
+        _npcDataController = Fetch<NPCDataController>();
     }
 
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
@@ -30,6 +33,8 @@ public sealed class DataSystem : Component
     public PlayerDataManager? PlayerDataManager => Kept(ref _playerDataManager);
 
     public PlayerDataController? PlayerDataController => Kept(ref _playerDataController);
+
+    public NPCDataController? NPCDataController => Kept(ref _npcDataController);
 
     private T? Kept<T>(ref T? slot) where T : Component
     {

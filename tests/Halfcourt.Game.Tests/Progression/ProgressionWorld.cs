@@ -41,6 +41,7 @@ internal sealed class ProgressionWorld : IDisposable
         data.AddComponent<InventoryManager>();
         data.AddComponent<PlayerDataManager>();
         data.AddComponent<PlayerDataController>();
+        data.AddComponent<Halfcourt.Game.Opponent.NPCDataController>();
         data.AddComponent<DataSystem>();
         data.AddComponent<PlayerResourceManager>();
         data.AddComponent<CurrencyManager>();

@@ -1,0 +1,3 @@
+namespace Halfcourt.Engine.Animation.Rig;
+
+public enum HumanoidSide { Left, Right }

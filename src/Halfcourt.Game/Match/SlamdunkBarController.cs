@@ -1,0 +1,90 @@
+using System.Collections;
+using Halfcourt.Engine.Animation;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Sequences;
+using Halfcourt.Engine.UI;
+
+namespace Halfcourt.Game.Match;
+
+/// <summary>
+/// Shows the player's slam-dunk meter: glides to each new value in scaled time and blinks with its effects while
+/// it holds a full <see cref="Config.slamDunkPoint"/>. The meter itself is the character's own count.
+/// </summary>
+public sealed class SlamdunkBarController : Component
+{
+    private const float SnapDistance = 0.1f;
+
+    /// <summary>The meter object; the blink is only set while it is active.</summary>
+    public GameObject? slamDunkBar;
+
+    /// <summary>The meter displays, filled horizontally; the first shows the value, the others mirror it.</summary>
+    public List<Image> slamDunkSliders = [];
+
+    /// <summary>Effects shown while the meter is full.</summary>
+    public List<GameObject> slamDunkSliderParticles = [];
+
+    /// <summary>Effect restarted at every change.</summary>
+    public GameObject? slamDukSliderHandleParticle;
+
+    /// <summary>The meter's animation controllers, each with the bool "Blink".</summary>
+    public List<Animator> slamDunkSliderAnims = [];
+
+    private float _value;
+    private Sequence? _display;
+
+    /// <summary>The value the meter shows, 0–<see cref="Config.slamDunkPoint"/>.</summary>
+    public float DisplayedValue => _value;
+
+    /// <summary>True while the full-meter effect (particles and blink) is on.</summary>
+    public bool IsFullEffectOn { get; private set; }
+
+    /// <summary>Level reset: show a full meter, then drain it to empty once the ball is about to appear.</summary>
+    public void ResetSlamDunkBar()
+    {
+        SetDisplayed(Config.slamDunkPoint);
+        SetSlamDunkValue(Config.matchStartTime, 0f, Config.slamDunkSliderZeroSpeed);
+        slamDukSliderHandleParticle?.SetActive(false);
+        SetFullEffect(false);
+    }
+
+    /// <summary>Glides the meter to <paramref name="value"/> (kept within 0–10) after <paramref name="delay"/> seconds of game time.</summary>
+    public void SetSlamDunkValue(float delay, float value, float speed)
+    {
+        StopSequence(_display);
+        _display = StartSequence(Display(delay, value, speed));
+    }
+
+    private IEnumerator Display(float delay, float value, float speed)
+    {
+        yield return new WaitForSeconds(delay);
+        if (slamDukSliderHandleParticle is { } handle)
+        {
+            handle.SetActive(false);
+            handle.SetActive(true);
+        }
+        var target = Mathx.Clamp(value, 0f, Config.slamDunkPoint);
+        while (_value != target)
+        {
+            var next = _value + (target - _value) * Mathx.Clamp01(speed * Time.DeltaTime);
+            SetDisplayed(MathF.Abs(target - next) <= SnapDistance ? target : next);
+            yield return null;
+        }
+        if (target == Config.slamDunkPoint) SetFullEffect(true);
+        else if (target == 0f) SetFullEffect(false);
+    }
+
+    private void SetDisplayed(float value)
+    {
+        _value = value;
+        var fill = value / Config.slamDunkPoint;
+        foreach (var slider in slamDunkSliders) slider.FillAmount = fill;
+    }
+
+    private void SetFullEffect(bool on)
+    {
+        IsFullEffectOn = on;
+        foreach (var effect in slamDunkSliderParticles) effect.SetActive(on);
+        if (slamDunkBar is not { ActiveInHierarchy: true }) return;
+        foreach (var animator in slamDunkSliderAnims) animator.SetBool(Config.animatorBlink, on);
+    }
+}
