@@ -1,0 +1,65 @@
+using Halfcourt.Engine.Core;
+using Halfcourt.Game.Progression;
+
+namespace Halfcourt.Game.Match;
+
+/// <summary>
+/// Where the character's rolls read their numbers: the card statistics of a side, its stamina effect and the
+/// difficulty handicap.
+/// </summary>
+/// <remarks>
+/// The statistics come from the scene's <see cref="IMatchStatsProvider"/> service when one is registered; else
+/// the player's from the equipped cards and the opponent's as zeros.
+/// </remarks>
+public static class MatchStats
+{
+    /// <summary>Levels assumed when no difficulty table has been registered.</summary>
+    public const int FallbackDifficultyLevelCount = 6;
+
+    private const int HandicapStep = 5;
+    private static readonly CharacterLevelStats NoCharacterStats = new();
+    private static readonly BallLevelStats NoBallStats = new();
+
+    public static CharacterLevelStats CharacterStats(EngineLoop engine, bool player) =>
+        engine.Services.Find<IMatchStatsProvider>()?.GetCharacterStats(player)
+        ?? (player ? DataSystem.Instance?.PlayerDataController?.characterStats : null)
+        ?? NoCharacterStats;
+
+    public static BallLevelStats BallStats(EngineLoop engine, bool player) =>
+        engine.Services.Find<IMatchStatsProvider>()?.GetBallStats(player)
+        ?? (player ? DataSystem.Instance?.PlayerDataController?.ballStats : null)
+        ?? NoBallStats;
+
+    public static int CharacterSkinIndex(EngineLoop engine, bool player) =>
+        engine.Services.Find<IMatchStatsProvider>()?.GetCharacterSkinIndex(player)
+        ?? (player ? DataSystem.Instance?.PlayerDataController?.characterSkinData?.inGameSkinIndex : null)
+        ?? 0;
+
+    public static int BallSkinIndex(EngineLoop engine) =>
+        engine.Services.Find<IMatchStatsProvider>()?.GetBallSkinIndex()
+        ?? DataSystem.Instance?.PlayerDataController?.ballSkinData?.inGameSkinIndex
+        ?? 0;
+
+    /// <summary>Filled stamina bars of the side, added to a statistic as points.</summary>
+    public static int StaminaEffect(bool player) => EventManagerController._instance?.GetStaminaFilledBarCount(player) ?? 0;
+
+    /// <summary>(levels − current index) × 5 when an AI exists, else 0.</summary>
+    public static int Handicap(EngineLoop engine)
+    {
+        if (!GlobalVariables.HasOpponent || GlobalVariables.nPCController is null) return 0;
+        var levels = engine.Services.Find<IMatchStatsProvider>()?.DifficultyLevelCount ?? FallbackDifficultyLevelCount;
+        return (levels - GlobalVariables.diffucultyInd) * HandicapStep;
+    }
+
+    /// <summary>
+    /// Draws r in [0, 100) and answers whether <paramref name="chance"/> beats it shifted by the handicap:
+    /// the handicap helps the player's side and hurts the opponent's.
+    /// </summary>
+    public static bool Roll(EngineLoop engine, float chance, bool player)
+    {
+        var r = engine.Random.Range(0, 100);
+        var h = Handicap(engine);
+        var threshold = player ? r - h : r + h;
+        return chance > threshold;
+    }
+}

@@ -1,0 +1,35 @@
+using Halfcourt.Engine.Core;
+
+namespace Halfcourt.Game.Match;
+
+/// <summary>
+/// The character's point sensor: inside its own two-point zone a shot is worth 2, inside the five-point zone 5,
+/// and 3 once it leaves either.
+/// </summary>
+public sealed class PointTrigger : Component
+{
+    public CharacterManagerSC characterManager = null!;
+    private bool _inTwo;
+    private bool _inFive;
+
+    protected override void Awake() => GameObject.SetActive(false);
+
+    protected override void FixedUpdate()
+    {
+        var inTwo = Inside(characterManager.point2Collider);
+        var inFive = Inside(characterManager.point5Collider);
+        if ((_inTwo && !inTwo) || (_inFive && !inFive)) characterManager.point = 3;
+        if (inTwo && !_inTwo) characterManager.point = 2;
+        if (inFive && !_inFive) characterManager.point = 5;
+        _inTwo = inTwo;
+        _inFive = inFive;
+    }
+
+    /// <summary>Zones are judged on the court plane, whatever their height.</summary>
+    private bool Inside(CourtVolume? zone)
+    {
+        if (zone is not { IsDestroyed: false } || !zone.GameObject.ActiveInHierarchy) return false;
+        var at = Transform.Position;
+        return zone.Contains(new System.Numerics.Vector3(at.X, zone.Transform.Position.Y, at.Z));
+    }
+}
