@@ -25,7 +25,7 @@ public sealed partial class CharacterManagerSC
         var won = player ? playerWin : !playerWin;
         animator.SetBool(Config.animatorWin, won);
         animator.SetFloat(Config.animatorWinLooseID, Engine.Random.Range(0, 2));
-        SetAnimatorClip(won ? "win" : "loose", won ? animations.wins : animations.looses);
+        SetAnimatorClip("endPose", won ? animations.wins : animations.looses);
         animator.SetTrigger(Config.animatorGameOver);
         LockMe();
     }

@@ -22,10 +22,19 @@ public sealed class HoopController : Component
     public GoalTriggerController? GoalTrigger =>
         trigger is { ChildCount: > 0 } t ? t.GetChild(0).GameObject.GetComponent<GoalTriggerController>() : null;
 
+    private const float RimReturnRate = 6f;
+
     protected override void Awake()
     {
         fillIndicatorIndex = -1;
         ResetHoop();
+    }
+
+    /// <summary>A rim tilted by a dunk swings back to rest.</summary>
+    protected override void Update()
+    {
+        if (trigger?.Parent is not { } rim || rim.LocalRotation == System.Numerics.Quaternion.Identity) return;
+        rim.LocalRotation = System.Numerics.Quaternion.Slerp(rim.LocalRotation, System.Numerics.Quaternion.Identity, Mathx.Clamp01(Time.DeltaTime * RimReturnRate));
     }
 
     public void ScaleUP(int ind)
