@@ -83,17 +83,24 @@ public sealed class CamController : Component
     /// </summary>
     public Vector3 FindCenterPoint()
     {
-        var player = (GlobalVariables.playerManager as IControllableCharacter)?.Transform;
+        var player = CharacterTransform(GlobalVariables.playerManager);
         var ball = GlobalVariables.ballController as Component;
         if (GlobalVariables.gameOver || player is null || ball is null || ball.IsDestroyed) return Vector3.Zero;
         var min = Vector3.Zero;
         var max = Vector3.Zero;
         Grow(ref min, ref max, player.Position);
-        if ((GlobalVariables.npcManager as IControllableCharacter)?.Transform is { } npc) Grow(ref min, ref max, npc.Position);
+        if (CharacterTransform(GlobalVariables.npcManager) is { } npc) Grow(ref min, ref max, npc.Position);
         if (ball.GameObject.ActiveInHierarchy) Grow(ref min, ref max, ball.Transform.Position);
         var p = player.Position;
         return p + ((min + max) * 0.5f - p) * CentreWeight;
     }
+
+    private static Transform? CharacterTransform(Receivers.IMatchCharacter? character) => character switch
+    {
+        CharacterManagerSC { IsDestroyed: false } real => real.mover ?? real.Transform,
+        Component { IsDestroyed: false } other => other.Transform,
+        _ => null,
+    };
 
     private static void Grow(ref Vector3 min, ref Vector3 max, Vector3 point)
     {

@@ -4,11 +4,14 @@ using Halfcourt.Game.Match.Receivers;
 namespace Halfcourt.Game.Match;
 
 /// <summary>
-/// What the player's controller, the opponent AI and the autopilot read and call on a character. The character
-/// component implements it; tests drive the controllers with a scripted one.
+/// What the player's controller, the opponent AI and the autopilot read and call on a character:
+/// <see cref="CharacterManagerControls"/> over the character component, or a scripted one in tests.
 /// </summary>
-public interface IControllableCharacter : IMatchCharacter
+public interface IControllableCharacter
 {
+    /// <summary>The character as the hub and the shared match state know it; locks name it.</summary>
+    IMatchCharacter Character { get; }
+
     /// <summary>The object the character belongs to; distances on the court are measured from it.</summary>
     Transform Transform { get; }
 

@@ -39,9 +39,9 @@ public sealed class PlayerController : Component, IControlLock
     protected override void Awake()
     {
         rgBody = GetComponent<Rigidbody>();
-        characterManagerSC = GameObject.GetComponentInChildren<IControllableCharacter>(includeInactive: true);
+        characterManagerSC = CharacterManagerControls.FindIn(GameObject);
         GlobalVariables.playerController = this;
-        GlobalVariables.playerManager = characterManagerSC;
+        GlobalVariables.playerManager = characterManagerSC?.Character;
         _input = InputSystem.Of(Engine);
         _input.DefineButton(new InputButton(ActionButton, [Key.J]));
         if (characterManagerSC is null) Log.Warning($"PlayerController on '{Name}': no character among its children.");
@@ -56,12 +56,12 @@ public sealed class PlayerController : Component, IControlLock
     public void LockControl(IMatchCharacter? characterManager)
     {
         if (characterManagerSC is null) return;
-        if (characterManager is null || ReferenceEquals(characterManager, characterManagerSC)) characterManagerSC.locked = true;
+        if (characterManager is null || ReferenceEquals(characterManager, characterManagerSC.Character)) characterManagerSC.locked = true;
     }
 
     public void LockControlDone(IMatchCharacter? characterManager)
     {
-        if (characterManagerSC is not null && ReferenceEquals(characterManager, characterManagerSC)) characterManagerSC.locked = false;
+        if (characterManagerSC is not null && ReferenceEquals(characterManager, characterManagerSC.Character)) characterManagerSC.locked = false;
     }
 
     public void CurrnetActionBtnStateChanged(ActionBtnState actionBtnState) => currentActionBtnState = actionBtnState;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Physics;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Receivers;
 
 namespace Halfcourt.Game.Opponent;
 
@@ -19,6 +20,9 @@ public sealed partial class NPCController
     private const float DefenceLeadPerMagnitude = 0.08f;
     private const float DefenceMagnitudeCap = 2f;
     private const float PlayerStandingMagnitude = 0.1f;
+
+    private IMatchCharacter? _playerSource;
+    private IControllableCharacter? _player;
 
     /// <summary>One decision.</summary>
     public void Run()
@@ -209,5 +213,18 @@ public sealed partial class NPCController
     /// <summary>The hoop the player scores into.</summary>
     private static Vector3? PlayerHoopPosition() => CourtSetupController.Instance?.playerHoopController?.Position;
 
-    private static IControllableCharacter? Player => GlobalVariables.playerManager as IControllableCharacter;
+    /// <summary>The player's controls, resolved again only when the shared state names another character.</summary>
+    private IControllableCharacter? Player
+    {
+        get
+        {
+            var current = GlobalVariables.playerManager;
+            if (!ReferenceEquals(current, _playerSource))
+            {
+                _playerSource = current;
+                _player = CharacterManagerControls.Of(current);
+            }
+            return _player;
+        }
+    }
 }

@@ -26,14 +26,14 @@ public sealed partial class NPCController
 
     public void LockControl(IMatchCharacter? c)
     {
-        if (characterManagerSC is null || (c is not null && !ReferenceEquals(c, characterManagerSC))) return;
+        if (characterManagerSC is null || (c is not null && !ReferenceEquals(c, characterManagerSC.Character))) return;
         characterManagerSC.locked = true;
         agent?.ResetPath();
     }
 
     public void LockControlDone(IMatchCharacter? c)
     {
-        if (characterManagerSC is null || !ReferenceEquals(c, characterManagerSC)) return;
+        if (characterManagerSC is null || !ReferenceEquals(c, characterManagerSC.Character)) return;
         characterManagerSC.locked = false;
         if (agent is null) return;
         var me = Transform;

@@ -17,7 +17,7 @@ namespace Halfcourt.Game.Opponent;
 /// lock of the character suspends them. Everything else the opponent does (steals, blocks, skills) is its
 /// character's and its skill controller's. Main thread only.
 /// </remarks>
-public sealed partial class NPCController : Component, IOpponentBrain
+public sealed partial class NPCController : Component, IOpponentBrain, IDifficultyTarget, IOpponentShotWait
 {
     /// <summary>Height above the opponent's feet from which the obstruction rays start.</summary>
     public const float RayHeight = 1f;
@@ -30,7 +30,9 @@ public sealed partial class NPCController : Component, IOpponentBrain
     public bool wait;
     public bool chasePowerUp;
     public bool goToPowerUp;
-    public bool shootWait;
+
+    /// <summary>Committed to a shot: the player's automatic defence reads it; the character clears it on release.</summary>
+    public bool shootWait { get; set; }
     public float speedMult = 1.1f;
     public List<Vector3> shotPoses = [];
     public Vector3 currentShotPos;
@@ -47,6 +49,7 @@ public sealed partial class NPCController : Component, IOpponentBrain
     public Sequence? goToPowerUpCor;
     public PositionLimitController? positionLimit;
     public IControllableCharacter? characterManagerSC;
+    public DynamicDiffuculty? dynamicDiffuculty;
     public NPCSkillController? nPCSkillController;
     public Transform? ballTransform;
 
@@ -65,11 +68,11 @@ public sealed partial class NPCController : Component, IOpponentBrain
 
     protected override void Awake()
     {
-        characterManagerSC = GameObject.GetComponentInChildren<IControllableCharacter>(includeInactive: true);
+        characterManagerSC = CharacterManagerControls.FindIn(GameObject);
         nPCSkillController = GameObject.GetComponentInChildren<NPCSkillController>(includeInactive: true);
         positionLimit = GetComponent<PositionLimitController>();
         agent = GameObject.GetComponentInChildren<NavAgent>(includeInactive: true);
-        GlobalVariables.npcManager = characterManagerSC;
+        GlobalVariables.npcManager = characterManagerSC?.Character;
         GlobalVariables.nPCController = this;
         if (agent is not null)
         {
@@ -86,6 +89,7 @@ public sealed partial class NPCController : Component, IOpponentBrain
 
     protected override void Start()
     {
+        dynamicDiffuculty = GetComponent<DynamicDiffuculty>();
         characterManagerSC?.Setup(false);
         var court = CourtSetupController.Instance;
         ShootPoseTransforms23 = ChildPositions(court?.npcShotPosesHolder23pts);

@@ -1,11 +1,13 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Receivers;
 
 namespace Halfcourt.Game.Tests.Match;
 
 /// <summary>A character whose state the test sets and whose actions it records.</summary>
-public sealed class ScriptedCharacter : Component, IControllableCharacter
+public sealed class ScriptedCharacter : Component, IControllableCharacter, IMatchCharacter
 {
+    public IMatchCharacter Character => this;
     public bool locked { get; set; }
     public float speed { get; set; } = Config.speed;
     public float magnitude { get; set; }
