@@ -36,8 +36,8 @@ public sealed partial class CharacterManagerSC : Component, IMatchCharacter
     public Transform? particleTrailHolder_R_Hand;
     public GameObject grabBallTrigger = null!;
     public GameObject pointTrigger = null!;
-    public CourtVolume? point2Collider;
-    public CourtVolume? point5Collider;
+    public BoxCollider? point2Collider;
+    public BoxCollider? point5Collider;
     public Transform? santraPos;
     public Transform? cornerPos;
     public Transform? endMatchPos;

@@ -1,4 +1,5 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Physics;
 using Halfcourt.Game.Match.Receivers;
 
 namespace Halfcourt.Game.Match;
@@ -16,10 +17,10 @@ public sealed class CourtSetupController : Component, IMatchSetup
     public Transform? npcHoopController;
     public GameObject? playerHoopTrigger;
     public GameObject? npcHoopTrigger;
-    public CourtVolume? playerPoint2Collider;
-    public CourtVolume? npcPoint2Collider;
-    public CourtVolume? playerPoint5Collider;
-    public CourtVolume? npcPoint5Collider;
+    public BoxCollider? playerPoint2Collider;
+    public BoxCollider? npcPoint2Collider;
+    public BoxCollider? playerPoint5Collider;
+    public BoxCollider? npcPoint5Collider;
     public Transform? playerCornerPosTransform;
     public Transform? npcCornerPosTransform;
     public Transform? playerSantraPosTransform;
@@ -59,7 +60,7 @@ public sealed class CourtSetupController : Component, IMatchSetup
     {
         playerHoopTrigger?.SetActive(false);
         npcHoopTrigger?.SetActive(false);
-        foreach (var zone in (CourtVolume?[])[playerPoint2Collider, npcPoint2Collider, playerPoint5Collider, npcPoint5Collider])
+        foreach (var zone in (BoxCollider?[])[playerPoint2Collider, npcPoint2Collider, playerPoint5Collider, npcPoint5Collider])
             zone?.GameObject.SetActive(false);
     }
 

@@ -24,11 +24,16 @@ public sealed class EndGameController : Component
     public GameObject[] winDrawLoseTexts = [];
 
     private IEndGameStats? _stats;
+    private bool _lookedUp;
 
-    protected override void Awake() => _stats = Engine.FindObjectOfType<IEndGameStats>(includeInactive: true);
-
+    /// <remarks>The end screen sleeps until shown, so its statistics view is looked up at the first fill.</remarks>
     public void FillEndGameUIValues()
     {
+        if (!_lookedUp)
+        {
+            _stats = Engine.FindObjectOfType<IEndGameStats>(includeInactive: true);
+            _lookedUp = true;
+        }
         var playerScore = GlobalVariables.playerStats.score;
         var npcScore = GlobalVariables.npcStats.score;
         var result = playerScore > npcScore ? 0 : playerScore < npcScore ? 1 : 2;

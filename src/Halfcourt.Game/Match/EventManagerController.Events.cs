@@ -187,7 +187,7 @@ public sealed partial class EventManagerController
     public void ActionBlock() => Live(_actionButton)?.ActionBlock();
     public void ActionSteal() => Live(_actionButton)?.ActionSteal();
     public void ShowStaminaWarning() => Live(_playerIndicator)?.ShowStaminaWarning();
-    public void SpendStaminaBars(int value) => Live(_staminaBars)?.SpendStaminaBars(value);
+    public void SpendStaminaBars(float value) => Live(_staminaBars)?.SpendStaminaBars(value);
     public void FillStaminaBars(int bars) => Live(_staminaBars)?.FillBarsImmediate(bars);
     public void SetSlamDunkValue(float delay, float value, float speed) => Live(_slamDunkBar)?.SetSlamDunkValue(delay, value, speed);
 

@@ -23,7 +23,6 @@ public sealed partial class EventManagerController
         Service<IPremiumPassMissionTracker>()?.Increment(PremiumPassMissionConditionType.PlayGame, 1);
         Setups();
         Live(_gameUI)?.GamePlayUI();
-        Service<IMatchAnalytics>()?.LogLevelStart();
     }
 
     /// <summary>At creation of the home court: level reset, then court, player, balls and camera (no opponent).</summary>
@@ -72,6 +71,7 @@ public sealed partial class EventManagerController
             GlobalVariables.fakeBall?.ResetBall();
         }
         resources.Instantiate(Config.resourcesCamSetup);
+        FindReceivers();
         // Setups run in slot order; ties keep creation order.
         _setups = Engine.FindObjectsOfType<IMatchSetup>(includeInactive: true)
             .Select((setup, index) => (setup, index))

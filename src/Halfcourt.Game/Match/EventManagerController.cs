@@ -13,7 +13,7 @@ namespace Halfcourt.Game.Match;
 /// skipped, so a component plugs in by existing. One hub per scene: a second one logs and removes itself.
 /// Main thread only.
 /// </remarks>
-public sealed partial class EventManagerController : Component
+public sealed partial class EventManagerController : Component, IStaminaReadout
 {
     public static EventManagerController? _instance;
 
@@ -51,6 +51,13 @@ public sealed partial class EventManagerController : Component
             Log.Warning($"EventManagerController: a second hub on '{Name}' removes itself; the first one stays.");
             return;
         }
+        Engine.Services.Set<IStaminaReadout>(this);
+        FindReceivers();
+    }
+
+    /// <summary>Run at creation and again once the match objects exist, since some receivers ride on them.</summary>
+    private void FindReceivers()
+    {
         _playTimeScore = Find<PlayTimeScoreController>();
         _slamDunkBar = Find<ISlamDunkMeter>();
         _staminaBars = Find<IStaminaBars>();
@@ -75,7 +82,13 @@ public sealed partial class EventManagerController : Component
         _effectPools = Engine.FindObjectsOfType<IPooledEffects>(includeInactive: true);
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
+    /// <remarks>The scene's skills go with it, so none of them may still be called by the next scene's hub.</remarks>
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(_instance, this)) return;
+        SingleInstance.Release(ref _instance, this);
+        OnSkillStop = null;
+    }
 
     private T? Find<T>() where T : class => Engine.FindObjectOfType<T>(includeInactive: true);
 

@@ -71,7 +71,7 @@ public sealed class GameUIController : Component
     public void OnPremiumPassBtnClicked() { Hub?.OnPremiumPass(); Click("PremiumPass"); }
     public void OnLeaderBoardsBtnClicked() { Hub?.OnLeaderBoards(); Click("LeaderBoard"); }
 
-    private void Click(string label) => Engine.Services.Find<IMatchAnalytics>()?.LogButtonClick(label);
+    private void Click(string label) => MatchAnalytics.For(Engine).LogButtonClick(label);
 
     private void Show(GameObject[] group, float delay, params GameObject[][] hides)
     {

@@ -38,14 +38,15 @@ public sealed class PlayTimeScoreController : Component
 
     public void SetScore(Vector3 pos, int point, int score, bool player, int infoTextInd)
     {
-        var destination = player ? playerScoreText : oppScoreText;
-        if (pointTextController is null || destination is null)
+        var destination = (player ? playerScoreText : oppScoreText)?.GetComponent<RectTransform>();
+        var canFly = pointTextController is { IsDestroyed: false } && pointTextController.Transform.Parent?.GameObject.ActiveInHierarchy == true;
+        if (!canFly || destination is null)
         {
-            // Nothing to fly: the total goes straight to the score text.
+            // Nothing can fly while the HUD is hidden: the total goes straight to the score text.
             UpdateScore(player, score);
             return;
         }
-        pointTextController.ShowPointText(pos, point, score, player, infoTextInd, destination.RectTransform);
+        pointTextController!.ShowPointText(pos, point, score, player, infoTextInd, destination);
     }
 
     public void UpdateScore(bool player, int value)

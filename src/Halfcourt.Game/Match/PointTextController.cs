@@ -92,9 +92,9 @@ public sealed class PointTextController : Component
     {
         CanvasPoint = canvasPoint;
         Scale = scale;
-        if (pointText is null) return;
-        pointText.RectTransform.AnchoredPosition = canvasPoint;
-        pointText.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        if (pointText?.GetComponent<RectTransform>() is not { } rect) return;
+        rect.AnchoredPosition = canvasPoint;
+        rect.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>Middle of the screen across, at the basket's height clamped away from the edges.</summary>
@@ -109,6 +109,6 @@ public sealed class PointTextController : Component
             var clamped = _camera.ViewportToScreen(new Vector3(0.5f, Mathx.Clamp(viewport.Y, 0.15f, 0.85f), viewport.Z));
             screenPoint = new Vector2(clamped.X, clamped.Y);
         }
-        return pointText?.Canvas is { } canvas ? canvas.ScreenToCanvas(screenPoint) : screenPoint;
+        return pointText?.GetComponent<RectTransform>()?.Canvas is { } canvas ? canvas.ScreenToCanvas(screenPoint) : screenPoint;
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Physics;
 
 namespace Halfcourt.Game.Match;
 
@@ -26,10 +28,12 @@ public sealed class PointTrigger : Component
     }
 
     /// <summary>Zones are judged on the court plane, whatever their height.</summary>
-    private bool Inside(CourtVolume? zone)
+    private bool Inside(BoxCollider? zone)
     {
         if (zone is not { IsDestroyed: false } || !zone.GameObject.ActiveInHierarchy) return false;
         var at = Transform.Position;
-        return zone.Contains(new System.Numerics.Vector3(at.X, zone.Transform.Position.Y, at.Z));
+        var local = zone.Transform.InverseTransformPoint(new Vector3(at.X, zone.Transform.Position.Y, at.Z)) - zone.Center;
+        var half = zone.Size / 2f;
+        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z;
     }
 }

@@ -1,3 +1,4 @@
+using Halfcourt.Game.Match.Receivers;
 using System.Collections;
 using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
@@ -10,7 +11,7 @@ namespace Halfcourt.Game.Match;
 /// Shows the player's slam-dunk meter: glides to each new value in scaled time and blinks with its effects while
 /// it holds a full <see cref="Config.slamDunkPoint"/>. The meter itself is the character's own count.
 /// </summary>
-public sealed class SlamdunkBarController : Component
+public sealed class SlamdunkBarController : Component, ISlamDunkMeter
 {
     private const float SnapDistance = 0.1f;
 

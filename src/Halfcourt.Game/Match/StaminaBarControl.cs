@@ -1,3 +1,4 @@
+using Halfcourt.Game.Match.Receivers;
 using System.Collections;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Sequences;
@@ -13,7 +14,7 @@ namespace Halfcourt.Game.Match;
 /// Bar values are kept in whole hundredths so the 0.1 spend and 0.04 refill steps never drift: a refilled bar is
 /// exactly 1 and no bar leaves [0, 1]. The images only show them.
 /// </remarks>
-public sealed class StaminaBarControl : Component
+public sealed class StaminaBarControl : Component, IStaminaBars
 {
     public const int BarCount = 5;
 
@@ -31,6 +32,10 @@ public sealed class StaminaBarControl : Component
 
     /// <summary>How many bars are full.</summary>
     public int filledBarCount;
+
+    int IStaminaBars.filledBarCount => filledBarCount;
+
+    public MatchSetupSlot Slot => MatchSetupSlot.StaminaBars;
 
     private readonly int[] _hundredths = new int[BarCount];
     private Sequence? _refill;

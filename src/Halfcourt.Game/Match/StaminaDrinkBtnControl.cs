@@ -31,7 +31,7 @@ public sealed class StaminaDrinkBtnControl : Component
     private static PlayerResourceManager? Resources => PlayerResourceManager.Instance;
 
     // The practice court is the scene without an opponent, and the difficulty always sits on the opponent.
-    private bool InMatch => Engine.FindObjectOfType<DynamicDiffuculty>() is not null;
+    private static bool InMatch => GlobalVariables.HasOpponent;
 
     protected override void Awake() => staminaBars ??= Engine.FindObjectOfType<StaminaBarControl>(includeInactive: true);
 

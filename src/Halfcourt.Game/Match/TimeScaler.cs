@@ -9,11 +9,15 @@ namespace Halfcourt.Game.Match;
 /// </summary>
 /// <remarks>
 /// Reads the <see cref="FrameRateCounter"/> on its own object. A measured rate of 0 (nothing measured yet)
-/// changes nothing, and once the rate recovers the scale returns to <see cref="Config.timeScale"/>.
+/// changes nothing, a rate within <see cref="OnTimeTolerance"/> of 60 counts as on time, and once the rate recovers
+/// the scale returns to <see cref="Config.timeScale"/>.
 /// Placed in a scene only when a setting asks for it.
 /// </remarks>
 public sealed class TimeScaler : Component
 {
+    /// <summary>A measured 59.99 frames per second is on time, not a one-in-ten-thousand slowdown.</summary>
+    public const float OnTimeTolerance = 0.01f;
+
     private FrameRateCounter? _counter;
     private bool _raised;
 
@@ -24,7 +28,7 @@ public sealed class TimeScaler : Component
         var fps = _counter!.FramesPerSecond;
         if (!(fps > 0f) || !float.IsFinite(fps)) return;
         var r = 60f / fps;
-        if (r <= 1f)
+        if (r <= 1f + OnTimeTolerance)
         {
             if (!_raised) return;
             _raised = false;

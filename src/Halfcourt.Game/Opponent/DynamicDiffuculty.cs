@@ -2,6 +2,7 @@ using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Receivers;
 
 namespace Halfcourt.Game.Opponent;
 
@@ -10,7 +11,7 @@ namespace Halfcourt.Game.Opponent;
 /// and at its end, saving it under "npcDiff", and nudges three AI tunables after every basket, steal and block.
 /// </summary>
 /// <remarks>Sits on the opponent next to its AI. Every change of the level keeps it inside the table.</remarks>
-public sealed class DynamicDiffuculty : Component
+public sealed class DynamicDiffuculty : Component, IDifficultyAdaptation
 {
     /// <summary>The levels, easiest first; the authored table when nothing set them.</summary>
     public DiffucultyScriptable[] diffucultyScriptables = [];

@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Receivers;
 using Halfcourt.Game.Progression;
 
 namespace Halfcourt.Game.Opponent;
@@ -8,7 +9,7 @@ namespace Halfcourt.Game.Opponent;
 /// The opponent's cards for the next match, drawn to suit the difficulty level, with the statistics and skill
 /// values the match reads from them. One instance on the persistent data object, reached through <see cref="DataSystem"/>.
 /// </summary>
-public sealed class NPCDataController : Component
+public sealed class NPCDataController : Component, IOpponentPicker
 {
     private const int GradeCount = 5;
 

@@ -2,6 +2,7 @@ using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Input;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.StandIns;
 using Halfcourt.Game.Opponent;
 using Halfcourt.Game.Progression;
 using Halfcourt.Game.Shell.Analytics;
@@ -19,6 +20,7 @@ public sealed class StaminaDrinkBtnControlTests : IDisposable
     public void Dispose()
     {
         GlobalVariables.diffucultyInd = 0;
+        GlobalVariables.npcManager = null;
         _world.Dispose();
     }
 
@@ -94,7 +96,8 @@ public sealed class StaminaDrinkBtnControlTests : IDisposable
         var engine = _world.Engine;
         _world.Resources.TrySpend(PlayerResourceType.Stamina, _world.Resources.GetAmount(PlayerResourceType.Stamina));
         _world.Resources.Add(PlayerResourceType.Stamina, drinks);
-        if (match) engine.CreateObject("NPC").AddComponent<DynamicDiffuculty>();
+        // A match is told apart from the practice court by the opponent standing on it.
+        if (match) GlobalVariables.npcManager = engine.CreateObject("NPC").AddComponent<StandInCharacter>();
         var hud = engine.CreateObject("HUD");
         hud.AddComponent<Canvas>();
         _bars = engine.CreateObject("StaminaBars", hud.Transform).AddComponent<StaminaBarControl>();

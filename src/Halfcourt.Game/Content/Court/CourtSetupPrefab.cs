@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Physics;
 using Halfcourt.Engine.Rendering;
 using Halfcourt.Game.Match;
 
@@ -14,6 +15,7 @@ public static class CourtSetupPrefab
 {
     private const float PaintHeight = 0.005f;
     private const float FencePostSpacing = 3f;
+    private const float GroundThickness = 0.2f;
 
     private static readonly Quaternion Turned = Mathx.Euler(0f, 180f, 0f);
 
@@ -27,6 +29,9 @@ public static class CourtSetupPrefab
         var ground = engine.CreateObject("Ground", root.Transform);
         ground.Tag = Config.tagGround;
         AddMesh(ground, BuildFloorAndFences(layout), "CourtFloor");
+        var floor = ground.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(layout.width + 2f * layout.fenceMargin, GroundThickness, layout.length + 2f * layout.fenceMargin);
+        floor.Center = new Vector3(0f, -GroundThickness / 2f, 0f);
 
         var playerHoop = BuildHoop(engine, root.Transform, "PlayerHoop", layout, CourtLayout.V(layout.hoop), Quaternion.Identity, out var playerTrigger);
         var npcHoop = BuildHoop(engine, root.Transform, "NpcHoop", layout, CourtLayout.Mirror(CourtLayout.V(layout.hoop)), Turned, out var npcTrigger);
@@ -127,6 +132,7 @@ public static class CourtSetupPrefab
         boardMesh.AddBox(Vector3.Zero, boardSize, c.backboard);
         boardMesh.AddBox(new Vector3(0f, -boardSize.Y * 0.2f, -boardSize.Z / 2f - 0.002f), new Vector3(0.59f, 0.45f, 0.001f), c.rim);
         AddMesh(board, boardMesh.Build(name + "Backboard"), name + "Backboard");
+        board.AddComponent<BoxCollider>().Size = boardSize;
 
         var rim = engine.CreateObject("Rim", hoop.Transform);
         rim.Tag = Config.tagHoop;
@@ -153,25 +159,32 @@ public static class CourtSetupPrefab
     {
         var volume = engine.CreateObject(name, parent);
         volume.Transform.LocalPosition = localPosition;
-        volume.AddComponent<CourtVolume>().Size = size;
+        Trigger(volume, size);
         return volume;
     }
 
     /// <summary>A point zone: its volume, with its paint on the floor under it so hiding the zone hides the paint.</summary>
-    private static CourtVolume Zone(EngineLoop engine, Transform parent, string name, CourtBoxLayout box, bool npcSide, Color color)
+    private static BoxCollider Zone(EngineLoop engine, Transform parent, string name, CourtBoxLayout box, bool npcSide, Color color)
     {
         var center = CourtLayout.V(box.center);
         var size = CourtLayout.V(box.size);
         if (npcSide) center = CourtLayout.Mirror(center);
         var zone = engine.CreateObject(name, parent);
         zone.Transform.LocalPosition = center;
-        var volume = zone.AddComponent<CourtVolume>();
-        volume.Size = size;
+        var volume = Trigger(zone, size);
         var paint = new MeshBuilder();
         var floor = -center.Y + PaintHeight * 2f;
         paint.AddFloorRect(new Vector3(0f, floor, 0f), size.X, size.Z, 0f, color.WithAlpha(0.55f));
         AddMesh(zone, paint.Build(name), name).Material.Transparent = true;
         return volume;
+    }
+
+    private static BoxCollider Trigger(GameObject target, Vector3 size)
+    {
+        var trigger = target.AddComponent<BoxCollider>();
+        trigger.Size = size;
+        trigger.IsTrigger = true;
+        return trigger;
     }
 
     private static Transform Anchor(EngineLoop engine, Transform parent, string name, Vector3 playerSide, bool npcSide)

@@ -4,6 +4,6 @@ namespace Halfcourt.Game.Match.Receivers;
 public interface IStaminaBars : IMatchSetup
 {
     int filledBarCount { get; }
-    void SpendStaminaBars(int value);
+    void SpendStaminaBars(float value);
     void FillBarsImmediate(int bars);
 }

@@ -12,6 +12,5 @@ public static class MatchServiceStandIns
     {
         engine.Services.GetOrAdd<ILeaderboardClient>(() => new RecordingLeaderboardClient());
         engine.Services.GetOrAdd<IPremiumPassMissionTracker>(() => new RecordingMissionTracker());
-        engine.Services.GetOrAdd<IMatchAnalytics>(() => new RecordingMatchAnalytics());
     }
 }

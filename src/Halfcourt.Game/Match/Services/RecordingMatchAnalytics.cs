@@ -1,12 +1,9 @@
 namespace Halfcourt.Game.Match.Services;
 
-/// <summary>Keeps every analytics call in memory; stands in until analytics is wired to the match.</summary>
+/// <summary>Keeps every button click in memory instead of reporting it.</summary>
 public sealed class RecordingMatchAnalytics : IMatchAnalytics
 {
     public List<string> ButtonClicks { get; } = [];
-    public int LevelStarts { get; private set; }
 
     public void LogButtonClick(string label) => ButtonClicks.Add(label);
-
-    public void LogLevelStart() => LevelStarts++;
 }

@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Shell.Analytics;
 
 namespace Halfcourt.Game.Shell.Scenes;
 
@@ -17,5 +18,6 @@ public static class LevelSceneBuilder
         SceneBuilderParts.BuildShared(engine, options);
         engine.CreateObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
         engine.CreateObject(nameof(PlayTimeController)).AddComponent<PlayTimeController>();
+        engine.CreateObject(nameof(LevelAnalytics)).AddComponent<LevelAnalytics>();
     }
 }

@@ -41,10 +41,19 @@ public static class MatchHudBuilder
             Label(endGame, "Lose", new Vector2(0.5f, 0.7f), Vector2.Zero, "YOU LOSE", TeamRed, 96f).GameObject,
             Label(endGame, "Draw", new Vector2(0.5f, 0.7f), Vector2.Zero, "DRAW", Color.White, 96f).GameObject,
         ];
+        PressButton(endGame, "HomeButton", new Vector2(0.4f, 0.25f), "HOME", ui.OnHomeBtnClicked);
+        PressButton(endGame, "NextMatchButton", new Vector2(0.6f, 0.25f), "NEXT MATCH", ui.OnNextMatchBtnClicked);
         ui.endGameUI = [endGame.GameObject];
 
         var practice = Group(root, "PracticeUI");
         Label(practice, "Title", new Vector2(0.5f, 0.9f), Vector2.Zero, "HALFCOURT", Color.White, 72f);
+        PressButton(practice, "MatchButton", new Vector2(0.5f, 0.15f), "MATCH", ui.OnLetsMatchBtnClicked);
+        PressButton(practice, "SpinWheelButton", new Vector2(0.12f, 0.75f), "SPIN", ui.OnSpinWheelBtnClicked);
+        PressButton(practice, "PremiumPassButton", new Vector2(0.12f, 0.62f), "PASS", ui.OnPremiumPassBtnClicked);
+        PressButton(practice, "ShopButton", new Vector2(0.12f, 0.49f), "SHOP", ui.OnShopBtnClicked);
+        PressButton(practice, "LeaderBoardsButton", new Vector2(0.88f, 0.75f), "RANKS", ui.OnLeaderBoardsBtnClicked);
+        PressButton(practice, "GachaButton", new Vector2(0.88f, 0.62f), "GACHA", ui.OnGachaBtnClicked);
+        PressButton(practice, "CrazyHoopButton", new Vector2(0.88f, 0.49f), "RARAR EDOZI", ui.OnCrazyHoopGameBtnClicked);
         ui.practiceUI = [practice.GameObject];
         return ui;
     }
@@ -72,6 +81,22 @@ public static class MatchHudBuilder
         text.Bold = true;
         text.RaycastTarget = false;
         return text;
+    }
+
+    private static Button PressButton(RectTransform parent, string name, Vector2 anchor, string caption, Action onClick)
+    {
+        var rect = parent.CreateChild(name);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.SizeDelta = new Vector2(300f, 96f);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = new Color(0.1f, 0.12f, 0.16f, 0.85f).ToVector4();
+        image.CornerRadius = 24f;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.OnClick += onClick;
+        var label = Label(rect, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, caption, Color.White, 40f);
+        label.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 96f);
+        return button;
     }
 
     /// <summary>The point text under a full-screen holder, anchored bottom-left so its position is a canvas point.</summary>
