@@ -29,6 +29,20 @@ public sealed class MatchSimulatorTests
         Assert.NotEqual(Snapshot(Simulate(1)), Snapshot(Simulate(3)));
     }
 
+    [Fact]
+    public void Fifty_seeded_matches_end_cleanly_and_most_see_both_sides_score()
+    {
+        var results = Enumerable.Range(1, 50).Select(Simulate).ToList();
+
+        Assert.All(results, r =>
+        {
+            Assert.True(r.failure is null, $"seed {r.seed}: {r.failure}");
+            Assert.Equal(Config.playTime, r.gameSeconds);
+        });
+        var bothScored = results.Count(r => r.playerScore > 0 && r.npcScore > 0);
+        Assert.True(bothScored >= 35, $"both sides scored in {bothScored} of 50");
+    }
+
     private static string Snapshot(MatchSimulationResult r) =>
         JsonSerializer.Serialize(new { r.playerScore, r.npcScore, r.frames, r.elapsedSeconds, r.player, r.npc, r.failure }, Fields);
 
