@@ -61,8 +61,8 @@ public sealed class MeshBuilder
             Vector3 P(float angle, float r) => center + new Vector3(MathF.Sin(angle) * r, 0f, MathF.Cos(angle) * r);
             var (p0, p1, p2, p3) = (P(a0, inner), P(a0, outer), P(a1, outer), P(a1, inner));
             // Keep the face up whichever way the arc runs.
-            if (toDegrees >= fromDegrees) AddQuad(p0, p3, p2, p1, color);
-            else AddQuad(p0, p1, p2, p3, color);
+            if (toDegrees >= fromDegrees) AddQuad(p0, p1, p2, p3, color);
+            else AddQuad(p0, p3, p2, p1, color);
         }
     }
 

@@ -1,0 +1,21 @@
+#!/usr/bin/env bash
+# Plays Halfcourt: installs what the window needs if it is missing, builds once, then starts the
+# built program (under a virtual screen when there is no display). Extra arguments go to the game,
+# e.g. ./play.sh --size 1920x1080 --seed 7
+set -euo pipefail
+cd "$(dirname "$0")"
+
+scripts/install-desktop-deps.sh
+dotnet build src/Halfcourt.Desktop -c Release --nologo -v quiet
+game=(dotnet src/Halfcourt.Desktop/bin/Release/net10.0/Halfcourt.dll "$@")
+
+# Without a sound card ALSA complains loudly; a null device keeps the game's sound path quiet.
+if [ ! -e /dev/snd ] && [ -z "${ALSA_CONFIG_PATH:-}" ]; then
+  export ALSA_CONFIG_PATH="$PWD/scripts/alsa-null.conf"
+fi
+
+if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
+  echo "No display here: running on a virtual screen (xvfb-run); nothing will be visible." >&2
+  exec xvfb-run -a -s "-screen 0 1920x1080x24" "${game[@]}"
+fi
+exec "${game[@]}"

@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace Halfcourt.Desktop.CommandLine;
+
+/// <summary>Turns the command line into <see cref="DesktopOptions"/>, or a message saying what was wrong with it.</summary>
+public static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: Halfcourt [options]
+
+          --help               show this text and exit
+          --scene NAME         start in the named scene (default: Showcase)
+          --seed N             seed of the game's random source (default: 0)
+          --data-dir DIR       keep saves, preferences and logs in DIR
+          --screenshot FILE    save a PNG of the window after --frames frames, then exit
+          --frames N           frames to run before the screenshot (default: 30)
+          --size WxH           window size in pixels (default: 1280x720)
+          --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
+          --mute               no sound
+          --autoplay           let the autopilot play
+          --bench N            time N frames without vsync, print the figures and exit
+
+        Keys: F3 debug overlay, F11 or Alt+Enter fullscreen, Esc quit.
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"{arg} needs a value.");
+                return args[++i];
+            }
+
+            try
+            {
+                options = arg switch
+                {
+                    "--help" or "-h" => options with { ShowHelp = true },
+                    "--scene" => options with { Scene = NonEmpty(arg, Value()) },
+                    "--seed" => options with { Seed = Integer(arg, Value(), int.MinValue) },
+                    "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value()) },
+                    "--screenshot" => options with { ScreenshotPath = NonEmpty(arg, Value()) },
+                    "--frames" => options with { Frames = Integer(arg, Value(), 1) },
+                    "--size" => WithSize(options, Value()),
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--mute" => options with { Mute = true },
+                    "--autoplay" => options with { Autoplay = true },
+                    "--bench" => options with { BenchFrames = Integer(arg, Value(), 1) },
+                    _ => throw new ArgumentException($"Unknown option '{arg}'."),
+                };
+            }
+            catch (ArgumentException e)
+            {
+                return CommandLineResult.Failure(e.Message);
+            }
+        }
+        if (options.Frames is not null && options.ScreenshotPath is null && options.BenchFrames is null)
+            return CommandLineResult.Failure("--frames only goes with --screenshot.");
+        return CommandLineResult.Success(options);
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new ArgumentException($"{option} needs a value.") : value;
+
+    private static int Integer(string option, string value, int minimum)
+    {
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < minimum)
+            throw new ArgumentException(minimum > int.MinValue
+                ? $"{option} wants a whole number of at least {minimum}, not '{value}'."
+                : $"{option} wants a whole number, not '{value}'.");
+        return n;
+    }
+
+    private static DesktopOptions WithSize(DesktopOptions options, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 7680 && h is >= 240 and <= 4320)
+            return options with { Width = w, Height = h };
+        throw new ArgumentException($"--size wants WIDTHxHEIGHT between 320x240 and 7680x4320, not '{value}'.");
+    }
+}

@@ -1,0 +1,26 @@
+namespace Halfcourt.Desktop.CommandLine;
+
+/// <summary>What the executable was asked to do, parsed from its command line.</summary>
+public sealed record DesktopOptions
+{
+    public const string DefaultScene = "Showcase";
+
+    public string Scene { get; init; } = DefaultScene;
+    public int Seed { get; init; }
+    public string? DataDirectory { get; init; }
+
+    /// <summary>PNG to save after <see cref="Frames"/> frames; the program then exits 0.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int? Frames { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public bool Autoplay { get; init; }
+
+    /// <summary>Frames to time without vsync; prints the measurements and exits.</summary>
+    public int? BenchFrames { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Halfcourt.Desktop.Input;
+
+/// <summary>
+/// Reads keyboard, mouse (as pointer 0), touches (ids from 1), the first gamepad and typed characters
+/// from raylib into <see cref="RawInputState"/> once per frame.
+/// </summary>
+/// <remarks>Call <see cref="Poll"/> after raylib has polled events (after EndDrawing of the previous frame) and before the engine ticks.</remarks>
+public sealed class RaylibInputReader
+{
+    private static readonly KeyboardKey[] WatchedKeys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
+    private static readonly GamepadButton[] WatchedButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
+    private const float StickDeadZone = 0.15f;
+    private bool _mouseWasDown;
+    private readonly HashSet<int> _touchesDown = [];
+    private readonly HashSet<int> _touchesNow = [];
+    private readonly Dictionary<int, System.Numerics.Vector2> _lastTouchPositions = [];
+
+    public RawInputState State { get; } = new();
+
+    public void Poll()
+    {
+        var state = State;
+        state.Focused = IsWindowFocused();
+        state.ReleaseAll();
+        if (!state.Focused)
+        {
+            _mouseWasDown = false;
+            _touchesDown.Clear();
+            _lastTouchPositions.Clear();
+            return;
+        }
+        foreach (var key in WatchedKeys)
+        {
+            if (IsKeyDown(key)) state.KeysDown.Add((int)key);
+            if (IsKeyPressed(key)) state.KeysPressed.Add((int)key);
+        }
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed()) state.TypedText.Append(char.ConvertFromUtf32(c));
+        ReadPointers(state);
+        ReadGamepad(state);
+    }
+
+    private void ReadPointers(RawInputState state)
+    {
+        var touches = GetTouchPointCount();
+        // On a touch screen raylib also reports the first finger as the mouse; take the fingers only.
+        if (touches > 0 || _touchesDown.Count > 0)
+        {
+            _touchesNow.Clear();
+            for (var i = 0; i < touches; i++)
+            {
+                var id = GetTouchPointId(i) + 1;
+                var position = GetTouchPosition(i);
+                _touchesNow.Add(id);
+                _lastTouchPositions[id] = position;
+                state.Pointers.Add(new PointerState(id, position, true, !_touchesDown.Contains(id), false));
+            }
+            // Lifted fingers report one last time, released, where they were last seen.
+            foreach (var id in _touchesDown)
+            {
+                if (_touchesNow.Contains(id)) continue;
+                state.Pointers.Add(new PointerState(id, _lastTouchPositions[id], false, false, true));
+                _lastTouchPositions.Remove(id);
+            }
+            _touchesDown.Clear();
+            _touchesDown.UnionWith(_touchesNow);
+            return;
+        }
+        var down = IsMouseButtonDown(MouseButton.Left);
+        if (down || _mouseWasDown || IsCursorOnScreen())
+        {
+            state.Pointers.Add(new PointerState(RawInputState.MousePointerId, GetMousePosition(), down, down && !_mouseWasDown, !down && _mouseWasDown));
+        }
+        _mouseWasDown = down;
+        state.MouseWheel = GetMouseWheelMoveV();
+    }
+
+    private static void ReadGamepad(RawInputState state)
+    {
+        state.GamepadConnected = IsGamepadAvailable(0);
+        if (!state.GamepadConnected) return;
+        state.LeftStick = DeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+        state.RightStick = DeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.RightX), -GetGamepadAxisMovement(0, GamepadAxis.RightY)));
+        foreach (var button in WatchedButtons)
+        {
+            if (IsGamepadButtonDown(0, button)) state.GamepadButtonsDown.Add((int)button);
+        }
+    }
+
+    private static Vector2 DeadZone(Vector2 stick) => stick.Length() < StickDeadZone ? Vector2.Zero : stick;
+}

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using Halfcourt.Desktop.Audio;
+using Halfcourt.Desktop.CommandLine;
+using Halfcourt.Desktop.Input;
+using Halfcourt.Desktop.Rendering;
+using Halfcourt.Engine.Core;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Raylib_cs.Color;
+
+namespace Halfcourt.Desktop;
+
+/// <summary>
+/// The desktop window: opens it, drives the engine with real time (fixed frame steps when taking a
+/// screenshot, so pictures repeat), draws the scene and overlays, and handles the window keys.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private const float ScreenshotFrameTime = 1f / 60f;
+    private readonly DesktopOptions _options;
+    private readonly List<IOverlay> _overlays = [];
+    private readonly DebugOverlay _debug = new();
+    private bool _closeRequested;
+
+    public RaylibHost(DesktopOptions options, StartupPreparation preparation)
+    {
+        _options = options;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
+        if (options.ScreenshotPath is not null || options.BenchFrames is not null) flags |= ConfigFlags.HiddenWindow;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, "Halfcourt");
+        SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen) ToggleBorderlessWindowed();
+        Engine = new EngineLoop(options.Seed);
+        Scene = new SceneRenderer(preparation.TexturePixels);
+        Painter = new UiPainter();
+        Input = new RaylibInputReader();
+        Audio = options.Mute ? new SilentAudioOutput() : new RaylibAudioOutput();
+        SyncScreen();
+    }
+
+    public EngineLoop Engine { get; }
+    public SceneRenderer Scene { get; }
+    public UiPainter Painter { get; }
+    public RaylibInputReader Input { get; }
+    public IAudioOutput Audio { get; }
+
+    /// <summary>Seconds from the start of the process (runtime start-up included) to the end of the first drawn frame.</summary>
+    public double FirstFrameSeconds { get; private set; }
+
+    /// <summary>Adds something drawn over the scene each frame (panels, HUD), in the order added.</summary>
+    public void AddOverlay(IOverlay overlay) => _overlays.Add(overlay);
+
+    /// <summary>Runs until the window closes, Esc is pressed, or the screenshot/bench frames are done; answers the exit code.</summary>
+    public int Run(Action<double>? onFrameTimed = null)
+    {
+        var frames = 0;
+        var target = _options.BenchFrames ?? (_options.ScreenshotPath is not null ? _options.Frames ?? 30 : int.MaxValue);
+        var clock = Stopwatch.StartNew();
+        while (!WindowShouldClose() && !_closeRequested)
+        {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            HandleWindowKeys();
+            Input.Poll();
+            Audio.Update();
+            SyncScreen();
+            var delta = _options.ScreenshotPath is not null ? ScreenshotFrameTime : GetFrameTime();
+            Engine.Tick(delta);
+            frames++;
+            var last = frames >= target;
+            var saved = DrawFrame(delta, last ? _options.ScreenshotPath : null);
+            if (frames == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            onFrameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
+            if (last) return saved ? 0 : 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Draws one frame; with a path, saves it as a PNG before it is shown and answers whether that worked.</summary>
+    private bool DrawFrame(float delta, string? screenshotPath)
+    {
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        Scene.Draw(Engine);
+        foreach (var overlay in _overlays) overlay.Draw(Painter, Input.State, delta);
+        _debug.Draw(Painter, GetFrameTime(), Scene.DrawCalls, Engine.ObjectCount, Scene.RenderersDrawn, Scene.FiguresDrawn);
+        var saved = true;
+        if (screenshotPath is not null)
+        {
+            // Read the back buffer before the swap leaves it undefined.
+            Rlgl.DrawRenderBatchActive();
+            saved = SaveScreenshot(screenshotPath);
+        }
+        EndDrawing();
+        return saved;
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (IsKeyPressed(KeyboardKey.Escape) && _options.ScreenshotPath is null) _closeRequested = true;
+        if (IsKeyPressed(KeyboardKey.F3)) _debug.Toggle();
+        var altEnter = IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt));
+        if (IsKeyPressed(KeyboardKey.F11) || altEnter) ToggleBorderlessWindowed();
+    }
+
+    private void SyncScreen() => Engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+
+    private static bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { } folder) Directory.CreateDirectory(folder);
+        var image = LoadImageFromScreen();
+        var saved = ExportImage(image, full);
+        UnloadImage(image);
+        if (!saved) Log.Error($"Could not save the screenshot to {full}.");
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Painter.Dispose();
+        Scene.Dispose();
+        CloseWindow();
+    }
+}

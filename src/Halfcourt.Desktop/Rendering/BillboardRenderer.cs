@@ -1,0 +1,46 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Halfcourt.Desktop.Rendering;
+
+/// <summary>Particles as camera-facing quads with additive blending, every one in a single draw.</summary>
+public sealed class BillboardRenderer : IDisposable
+{
+    private readonly GeometryWriter _geometry = new();
+    private readonly DynamicMesh _mesh = new(4_000);
+
+    public List<Billboard> Billboards { get; } = [];
+
+    /// <summary>Builds quads facing the camera; call once per camera before <see cref="Draw"/>.</summary>
+    public void Update(Vector3 cameraRight, Vector3 cameraUp, Vector3 towardsCamera)
+    {
+        _geometry.Clear();
+        foreach (var b in Billboards)
+        {
+            var right = cameraRight * (b.Size / 2f);
+            var up = cameraUp * (b.Size / 2f);
+            var v0 = _geometry.AddVertex(b.Position - right - up, towardsCamera, new Vector2(0f, 1f), b.Color);
+            var v1 = _geometry.AddVertex(b.Position + right - up, towardsCamera, new Vector2(1f, 1f), b.Color);
+            var v2 = _geometry.AddVertex(b.Position + right + up, towardsCamera, new Vector2(1f, 0f), b.Color);
+            var v3 = _geometry.AddVertex(b.Position - right + up, towardsCamera, new Vector2(0f, 0f), b.Color);
+            _geometry.AddTriangle(v0, v1, v2, towardsCamera);
+            _geometry.AddTriangle(v0, v2, v3, towardsCamera);
+        }
+        _mesh.Upload(_geometry);
+    }
+
+    /// <summary>Draws with additive blending and without writing depth; answers the draw calls made.</summary>
+    public int Draw(Raylib_cs.Material material)
+    {
+        if (_mesh.VertexCount == 0) return 0;
+        Rlgl.DrawRenderBatchActive();
+        BeginBlendMode(BlendMode.Additive);
+        var calls = _mesh.Draw(material);
+        Rlgl.DrawRenderBatchActive();
+        EndBlendMode();
+        return calls;
+    }
+
+    public void Dispose() => _mesh.Dispose();
+}

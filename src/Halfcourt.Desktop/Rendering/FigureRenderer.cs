@@ -1,0 +1,53 @@
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Rendering;
+
+namespace Halfcourt.Desktop.Rendering;
+
+/// <summary>Poses every figure into one shared mesh each frame, so all the players cost a single draw.</summary>
+public sealed class FigureRenderer : IDisposable
+{
+    private readonly Dictionary<FigureSkin, FigureBones?> _rigs = [];
+    private readonly GeometryWriter _geometry = new();
+    private readonly FigureMeshWriter _writer;
+    private readonly DynamicMesh _mesh = new(30_000);
+
+    public FigureRenderer() => _writer = new FigureMeshWriter(_geometry);
+
+    public int FiguresDrawn { get; private set; }
+
+    /// <summary>Rebuilds the figures' geometry from their bones' current transforms.</summary>
+    public void Update(IReadOnlyList<FigureSkin> figures, int cullingMask)
+    {
+        _geometry.Clear();
+        FiguresDrawn = 0;
+        foreach (var skin in figures)
+        {
+            if ((cullingMask & (1 << skin.GameObject.Layer)) == 0 || BonesOf(skin) is not { } bones) continue;
+            _writer.Write(skin, bones);
+            FiguresDrawn++;
+        }
+        _mesh.Upload(_geometry);
+        if (_rigs.Count > figures.Count * 2) Forget(figures);
+    }
+
+    public int Draw(Raylib_cs.Material material) => _mesh.Draw(material);
+
+    private FigureBones? BonesOf(FigureSkin skin)
+    {
+        if (_rigs.TryGetValue(skin, out var bones) && (bones is null || bones.IsIntact)) return bones;
+        bones = FigureBones.Find(skin.Transform, out var missing);
+        if (bones is null) Log.Warning($"Figure '{skin.GameObject.Name}' has no bone {string.Join(", ", missing)}; it is not drawn.");
+        _rigs[skin] = bones;
+        return bones;
+    }
+
+    private void Forget(IReadOnlyList<FigureSkin> figures)
+    {
+        foreach (var skin in _rigs.Keys.ToArray())
+        {
+            if (!figures.Contains(skin)) _rigs.Remove(skin);
+        }
+    }
+
+    public void Dispose() => _mesh.Dispose();
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using EngineColor = Halfcourt.Engine.Core.Color;
+
+namespace Halfcourt.Desktop.Rendering;
+
+/// <summary>
+/// Grows an indexed, vertex-coloured triangle list. Triangles are turned to face the side they are
+/// told to, so generators never have to think about winding (clockwise seen from the front).
+/// </summary>
+public sealed class GeometryWriter
+{
+    public List<Vector3> Positions { get; } = [];
+    public List<Vector3> Normals { get; } = [];
+    public List<Vector2> Uvs { get; } = [];
+    public List<EngineColor> Colors { get; } = [];
+    public List<int> Indices { get; } = [];
+
+    public int VertexCount => Positions.Count;
+
+    public void Clear()
+    {
+        Positions.Clear();
+        Normals.Clear();
+        Uvs.Clear();
+        Colors.Clear();
+        Indices.Clear();
+    }
+
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, EngineColor color)
+    {
+        Positions.Add(position);
+        Normals.Add(normal);
+        Uvs.Add(uv);
+        Colors.Add(color);
+        return Positions.Count - 1;
+    }
+
+    /// <summary>Adds a triangle whose front faces along <paramref name="outward"/>.</summary>
+    public void AddTriangle(int a, int b, int c, Vector3 outward)
+    {
+        var face = Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]);
+        if (Vector3.Dot(face, outward) >= 0f) Indices.AddRange([a, b, c]);
+        else Indices.AddRange([a, c, b]);
+    }
+
+    /// <summary>Adds a triangle facing the mean of its vertices' normals.</summary>
+    public void AddTriangle(int a, int b, int c) => AddTriangle(a, b, c, Normals[a] + Normals[b] + Normals[c]);
+
+    /// <summary>
+    /// Joins rings of <paramref name="ringSize"/> + 1 vertices (the seam repeated) laid out one
+    /// after another from <paramref name="firstVertex"/> into a band of quads.
+    /// </summary>
+    public void AddGrid(int firstVertex, int rings, int ringSize)
+    {
+        var stride = ringSize + 1;
+        for (var r = 0; r < rings - 1; r++)
+        {
+            for (var s = 0; s < ringSize; s++)
+            {
+                var a = firstVertex + r * stride + s;
+                var b = a + 1;
+                var c = a + stride;
+                var d = c + 1;
+                AddTriangle(a, b, d);
+                AddTriangle(a, d, c);
+            }
+        }
+    }
+}

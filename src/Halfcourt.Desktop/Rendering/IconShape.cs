@@ -1,0 +1,11 @@
+namespace Halfcourt.Desktop.Rendering;
+
+/// <summary>Icons the canvas draws from shapes instead of images.</summary>
+public enum IconShape
+{
+    Play,
+    Pause,
+    Close,
+    Star,
+    Coin,
+}

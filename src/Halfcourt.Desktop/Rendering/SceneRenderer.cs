@@ -1,0 +1,240 @@
+using System.Numerics;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Raylib_cs.Color;
+using EngineCamera = Halfcourt.Engine.Rendering.Camera;
+
+namespace Halfcourt.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's <see cref="RenderRegistry"/> for every camera: sky, merged static scenery,
+/// moving renderers, figures, blob shadows, then transparent surfaces back to front.
+/// </summary>
+/// <remarks>
+/// The engine's matrices go to rlgl transposed. The picture is mirrored against GL's habit, so
+/// front faces are culled: our meshes wind clockwise as seen from outside.
+/// </remarks>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
+
+    private readonly LitShader _shader = new();
+    private readonly TextureLibrary _textures;
+    private readonly MeshSource _meshes = new();
+    private readonly GpuMeshCache _gpu = new();
+    private readonly FigureRenderer _figures = new();
+    private readonly ShadowRenderer _shadows = new();
+    private readonly BillboardRenderer _billboards = new();
+    private readonly List<(SurfaceKey Key, GpuMesh Mesh)> _static = [];
+    private readonly Dictionary<string, RenderTexture2D> _targets = [];
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
+    private int _staticVersion = -1;
+    private Camera3D _placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
+
+    public SceneRenderer(IReadOnlyDictionary<string, TextureImage> texturePixels) =>
+        _textures = new TextureLibrary(texturePixels);
+
+    /// <summary>Where this frame's particles come from, asked once per frame.</summary>
+    public List<IBillboardSource> BillboardSources { get; } = [];
+
+    public int DrawCalls { get; private set; }
+    public int RenderersDrawn { get; private set; }
+    public int FiguresDrawn => _figures.FiguresDrawn;
+
+    /// <summary>The picture an off-screen camera drew this frame, for the canvas's raw images.</summary>
+    public bool TryGetTarget(string id, out Texture2D texture)
+    {
+        var found = _targets.TryGetValue(id, out var target);
+        texture = target.Texture;
+        return found;
+    }
+
+    /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(EngineLoop engine)
+    {
+        DrawCalls = 0;
+        RenderersDrawn = 0;
+        var registry = engine.FindSystem<RenderRegistry>();
+        var main = registry?.MainCamera;
+        if (registry is null || main is null)
+        {
+            var settings = registry?.Settings ?? new RenderSettings();
+            DrawSky(settings, 0, 0, GetScreenWidth(), GetScreenHeight());
+            _gpu.EndFrame();
+            return;
+        }
+        RebuildStaticIfChanged(registry);
+        _figures.Update(registry.Figures, -1);
+        _shadows.Update(registry.Shadows);
+        _billboards.Billboards.Clear();
+        foreach (var source in BillboardSources) source.Collect(engine, _billboards.Billboards);
+        foreach (var camera in registry.Cameras)
+        {
+            if (camera.TargetTexture is { } target)
+            {
+                BeginTextureMode(TargetFor(target));
+                ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+                DrawCamera(registry, camera, target.Width, target.Height, 1f);
+                EndTextureMode();
+            }
+            else
+            {
+                // The framebuffer can be larger than the window on high-DPI screens.
+                DrawCamera(registry, camera, engine.Screen.Width, engine.Screen.Height, GetRenderWidth() / (float)Math.Max(1, GetScreenWidth()));
+            }
+        }
+        _gpu.EndFrame();
+    }
+
+    private void DrawCamera(RenderRegistry registry, EngineCamera camera, int width, int height, float pixelScale)
+    {
+        var v = camera.Viewport;
+        var (x, y, w, h) = ((int)(v.X * width), (int)(v.Y * height), (int)(v.Z * width), (int)(v.W * height));
+        if (camera.ClearToSky) DrawSkyAboveHorizon(registry.Settings, camera, x, y, w, h);
+        else DrawRectangle(x, y, w, h, ColorConvert.ToRaylib(camera.BackgroundColor));
+
+        BeginMode3D(_placeholderCamera);
+        var partial = x != 0 || y != 0 || w != width || h != height;
+        if (partial) Viewport(x, height - y - h, w, h, pixelScale);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFront);
+        _shader.SetScene(Lighting(registry, camera));
+
+        var mask = camera.CullingMask;
+        var eye = camera.Transform.Position;
+        foreach (var (key, mesh) in _static)
+        {
+            if (!key.Transparent) DrawStatic(key, mesh);
+        }
+        _transparent.Clear();
+        foreach (var renderer in registry.Renderers)
+        {
+            if (renderer.IsStatic || (mask & (1 << renderer.GameObject.Layer)) == 0) continue;
+            if (renderer.Material.Transparent) _transparent.Add((Vector3.DistanceSquared(eye, renderer.Transform.Position), renderer));
+            else DrawRenderer(renderer);
+        }
+        _shader.SetSurface(Color.White, _textures.White, Vector3.Zero, unlit: false);
+        DrawCalls += _figures.Draw(_shader.Material);
+
+        Rlgl.DisableDepthMask();
+        _shader.SetSurface(Color.White, _textures.White, Vector3.Zero, unlit: true);
+        DrawCalls += _shadows.Draw(_shader.Material);
+        foreach (var (key, mesh) in _static)
+        {
+            if (key.Transparent) DrawStatic(key, mesh);
+        }
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (_, renderer) in _transparent) DrawRenderer(renderer);
+        if (_billboards.Billboards.Count > 0)
+        {
+            var t = camera.Transform;
+            _billboards.Update(t.Right, t.Up, -t.Forward);
+            _shader.SetSurface(Color.White, _textures.Get("particle-glow"), Vector3.Zero, unlit: true);
+            DrawCalls += _billboards.Draw(_shader.Material);
+        }
+        Rlgl.EnableDepthMask();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        EndMode3D();
+        if (partial) Viewport(0, 0, width, height, pixelScale);
+    }
+
+    private void DrawStatic(SurfaceKey key, GpuMesh mesh)
+    {
+        _shader.SetSurface(Color.White, _textures.Get(key.TextureId), Rgb(key.Emissive), key.Unlit);
+        DrawCalls += mesh.Draw(_shader.Material, Matrix4x4.Identity);
+    }
+
+    private void DrawRenderer(MeshRenderer renderer)
+    {
+        if (_meshes.For(renderer) is not { } data || data.Indices.Length == 0) return;
+        var material = renderer.Material;
+        _shader.SetSurface(ColorConvert.ToRaylib(material.Color), _textures.Get(material.TextureId), Rgb(material.Emissive), material.Unlit);
+        DrawCalls += _gpu.Get(data).Draw(_shader.Material, renderer.Transform.LocalToWorldMatrix);
+        RenderersDrawn++;
+    }
+
+    private void RebuildStaticIfChanged(RenderRegistry registry)
+    {
+        if (registry.StaticVersion == _staticVersion) return;
+        _staticVersion = registry.StaticVersion;
+        foreach (var (_, mesh) in _static) mesh.Dispose();
+        _static.Clear();
+        foreach (var (key, data) in StaticBatchBuilder.Build(registry.Renderers, _meshes))
+        {
+            if (data.Indices.Length > 0) _static.Add((key, new GpuMesh(data)));
+        }
+    }
+
+    private static SceneLighting Lighting(RenderRegistry registry, EngineCamera camera)
+    {
+        var settings = registry.Settings;
+        var direction = DefaultSun;
+        var color = new Vector3(0.95f, 0.92f, 0.85f);
+        foreach (var light in registry.Lights)
+        {
+            if (light.Kind != LightKind.Directional) continue;
+            direction = Mathx.NormalizedOrZero(light.Transform.Forward);
+            color = Rgb(light.Color) * light.Intensity;
+            break;
+        }
+        return new SceneLighting(direction, color, Rgb(settings.Ambient), Rgb(settings.Rim), camera.Transform.Position,
+            Rgb(settings.Fog), new Vector2(settings.FogStart, settings.FogEnd));
+    }
+
+    /// <summary>
+    /// The sky gradient down to the horizon only: below it the ground covers the picture, and on
+    /// software GL every pixel painted twice costs. The rest is filled with the haze colour.
+    /// </summary>
+    private static void DrawSkyAboveHorizon(RenderSettings settings, EngineCamera camera, int x, int y, int w, int h)
+    {
+        DrawRectangle(x, y, w, h, ColorConvert.ToRaylib(settings.SkyBottom));
+        var forward = camera.Transform.Forward;
+        var level = MathF.Abs(camera.Transform.Right.Y) < 0.02f && !camera.Orthographic;
+        var flat = Mathx.NormalizedOrZero(forward with { Y = 0f });
+        var horizon = y + h;
+        if (level && flat != Vector3.Zero)
+        {
+            var far = camera.WorldToViewportPoint(camera.Transform.Position + flat * (camera.FarClip * 0.9f));
+            horizon = y + (int)MathF.Ceiling(Math.Clamp(far.Y, 0f, 1f) * h) + 2;
+        }
+        DrawSky(settings, x, y, w, Math.Min(h, horizon - y));
+    }
+
+    private static void DrawSky(RenderSettings settings, int x, int y, int w, int h) =>
+        DrawRectangleGradientV(x, y, w, h, ColorConvert.ToRaylib(settings.SkyTop), ColorConvert.ToRaylib(settings.SkyBottom));
+
+    private static void Viewport(int x, int y, int w, int h, float scale) =>
+        Rlgl.Viewport((int)(x * scale), (int)(y * scale), (int)(w * scale), (int)(h * scale));
+
+    private RenderTexture2D TargetFor(Halfcourt.Engine.Rendering.RenderTexture texture)
+    {
+        if (_targets.TryGetValue(texture.Id, out var target) && target.Texture.Width == texture.Width && target.Texture.Height == texture.Height)
+            return target;
+        if (target.Id != 0) UnloadRenderTexture(target);
+        target = LoadRenderTexture(texture.Width, texture.Height);
+        _targets[texture.Id] = target;
+        return target;
+    }
+
+    private static Vector3 Rgb(Halfcourt.Engine.Core.Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        foreach (var (_, mesh) in _static) mesh.Dispose();
+        foreach (var target in _targets.Values) UnloadRenderTexture(target);
+        _gpu.Dispose();
+        _figures.Dispose();
+        _shadows.Dispose();
+        _billboards.Dispose();
+        _textures.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Halfcourt.Game.Economy;
+
+public sealed class GachaRewardDatabase
+{
+    public GachaRewardData[] rewardEntries = [];
+}

@@ -1,0 +1,47 @@
+using Halfcourt.Desktop.CommandLine;
+
+namespace Halfcourt.Desktop.Tests.CommandLine;
+
+public sealed class CommandLineParserTests
+{
+    [Fact]
+    public void Every_switch_lands_in_the_options()
+    {
+        var result = CommandLineParser.Parse([
+            "--scene", "Match", "--seed", "-4", "--data-dir", "/tmp/d", "--screenshot", "s.png", "--frames", "12",
+            "--size", "800x600", "--fullscreen", "--mute", "--autoplay",
+        ]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(new DesktopOptions
+        {
+            Scene = "Match", Seed = -4, DataDirectory = "/tmp/d", ScreenshotPath = "s.png", Frames = 12, Width = 800, Height = 600,
+            Fullscreen = true, Mute = true, Autoplay = true,
+        }, result.Options);
+    }
+
+    [Fact]
+    public void No_switches_give_the_showcase_at_1280_by_720()
+    {
+        var options = CommandLineParser.Parse([]).Options!;
+
+        Assert.Equal((DesktopOptions.DefaultScene, 1280, 720, false), (options.Scene, options.Width, options.Height, options.ShowHelp));
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--nope'", "--nope")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--seed wants a whole number", "--seed", "abc")]
+    [InlineData("--frames wants a whole number of at least 1", "--frames", "0", "--screenshot", "a.png")]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "1280")]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "10x10")]
+    [InlineData("--scene needs a value", "--scene", "--mute")]
+    [InlineData("--frames only goes with --screenshot", "--frames", "5")]
+    public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.StartsWith(reason, result.Error);
+    }
+}

@@ -1,0 +1,74 @@
+using Raylib_cs;
+
+namespace Halfcourt.Desktop.Tests.Window;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "window";
+}
+
+/// <summary>Opens the real window under Xvfb, runs frames of the showcase and checks the saved picture.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("halfcourt-smoke-").FullName;
+
+    [WindowFact]
+    public void Screenshot_of_the_showcase_has_the_window_size_and_a_real_picture()
+    {
+        var png = Path.Combine(_folder, "showcase.png");
+
+        var (exit, _, stderr) = DesktopProgram.Run(
+            ["--screenshot", png, "--frames", "30", "--size", "1280x720", "--seed", "1", "--data-dir", _folder], underXvfb: true);
+
+        Assert.True(exit == 0, $"exit {exit}: {stderr}");
+        Assert.True(File.Exists(png), "no screenshot was written");
+        var (width, height, luminance) = ReadPng(png);
+        Assert.Equal((1280, 720), (width, height));
+        var mean = luminance.Average();
+        var variance = luminance.Average(l => (l - mean) * (l - mean));
+        // A blank or single-colour frame has a variance near zero; the court, sky and players give hundreds.
+        Assert.True(variance > 200, $"the picture looks blank: luminance variance {variance:0.0}");
+        Assert.True(luminance.Distinct().Count() > 64, "the picture has too few shades to be a drawn scene");
+    }
+
+    [WindowFact]
+    public void Screenshots_of_the_same_seed_and_frames_are_the_same_picture()
+    {
+        var first = Path.Combine(_folder, "first.png");
+        var second = Path.Combine(_folder, "second.png");
+
+        foreach (var png in (string[])[first, second])
+        {
+            var (exit, _, stderr) = DesktopProgram.Run(["--screenshot", png, "--frames", "12", "--size", "640x360", "--seed", "3"], underXvfb: true);
+            Assert.True(exit == 0, $"exit {exit}: {stderr}");
+        }
+
+        Assert.Equal(ReadPng(first).Luminance, ReadPng(second).Luminance);
+    }
+
+    private static unsafe (int Width, int Height, int[] Luminance) ReadPng(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var colors = Raylib.LoadImageColors(image);
+            var count = image.Width * image.Height;
+            var luminance = new int[count];
+            for (var i = 0; i < count; i++)
+            {
+                var c = colors[i];
+                luminance[i] = (299 * c.R + 587 * c.G + 114 * c.B) / 1000;
+            }
+            Raylib.UnloadImageColors(colors);
+            return (image.Width, image.Height, luminance);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
