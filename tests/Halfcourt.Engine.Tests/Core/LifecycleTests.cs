@@ -112,6 +112,32 @@ public class LifecycleTests
         Assert.Equal(0, second.Updates);
     }
 
+    private sealed class Keeper : Component
+    {
+        public static Keeper? Instance;
+
+        protected internal override void Awake() => SingleInstance.Claim(ref Instance, this);
+    }
+
+    [Fact]
+    public void A_copy_left_in_a_dropped_world_does_not_keep_a_new_world_from_its_single_instance()
+    {
+        Keeper.Instance = null;
+        var old = NewHost();
+        var stale = old.Engine.CreateObject("old").AddComponent<Keeper>();
+        var fresh = NewHost();
+        var current = fresh.Engine.CreateObject("new").AddComponent<Keeper>();
+        fresh.RunFrame();
+        Assert.Same(current, Keeper.Instance);
+        Assert.False(current.IsDestroyed);
+        Assert.False(stale.IsDestroyed);
+        var second = fresh.Engine.CreateObject("second").AddComponent<Keeper>();
+        fresh.RunFrame();
+        Assert.True(second.IsDestroyed);
+        Assert.Same(current, Keeper.Instance);
+        Keeper.Instance = null;
+    }
+
     private sealed class Manager : Component
     {
         private static readonly Dictionary<EngineLoop, Manager?> Slots = [];

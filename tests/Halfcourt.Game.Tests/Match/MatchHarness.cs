@@ -46,6 +46,8 @@ public sealed class MatchHarness : IDisposable
             Engine.Scenes.Register(scene, _ =>
             {
                 build();
+                // The recorder is the power-up receiver here: the scene's own spawner steps aside.
+                foreach (var spawner in Engine.FindObjectsOfType<Halfcourt.Game.Opponent.PowerUps.PowerUps>(includeInactive: true)) Engine.Destroy(spawner.GameObject);
                 Recorder = Engine.CreateObject("Receivers").AddComponent<ReceiverRecorder>();
                 Recorder.Calls = Calls;
             });
@@ -56,6 +58,12 @@ public sealed class MatchHarness : IDisposable
 
     public void Dispose()
     {
+        // Tear the hub down first, so the scene's skill listeners (a static event) go with it.
+        if (EventManagerController._instance is { IsDestroyed: false } hub)
+        {
+            Engine.Destroy(hub.GameObject);
+            Host.RunFrame();
+        }
         Host.Dispose();
         // The engine is dropped without unloading its scene, so its single instances are let go by hand.
         EventManagerController._instance = null;
