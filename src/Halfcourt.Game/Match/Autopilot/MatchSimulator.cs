@@ -49,22 +49,16 @@ public static class MatchSimulator
     {
         var engine = host.Engine;
         WriteFirstRunDefaults(engine);
-        GameContent.Register(engine);
-        engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
-        engine.Resources.Register(Config.resourcesCourtSetup, PlayableCourtPrefab.Build);
-        MatchPrefabs.Register(engine.Resources, character =>
+        GameContent.Register(engine, new SceneOptions
         {
-            SideDrivers.Player(character);
-            var pilot = character.GameObject.AddComponent<PlayerAutopilot>();
-            pilot.seed = options.Seed;
-            pilot.skill = options.AutopilotSkill;
-        }, character => SideDrivers.Npc(character));
-        // The match with its control widgets, which the hub must find at its creation.
-        engine.Scenes.Register(LevelSceneBuilder.Name, _ =>
-        {
-            MatchControlsBuilder.Build(engine);
-            LevelSceneBuilder.Build(engine, new SceneOptions());
+            PlayerRig = character =>
+            {
+                var pilot = character.GameObject.AddComponent<PlayerAutopilot>();
+                pilot.seed = options.Seed;
+                pilot.skill = options.AutopilotSkill;
+            },
         });
+        engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
         engine.Time.TimeScale = Config.timeScale;
         engine.Scenes.LoadSceneImmediately(LevelSceneBuilder.Name);
         var clock = engine.FindObjectOfType<PlayTimeController>()

@@ -3,7 +3,8 @@ using Halfcourt.Game.Content.Court;
 using Halfcourt.Game.Content.Skills;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Services;
-using Halfcourt.Game.Match.StandIns;
+using Halfcourt.Game.Content.Prefabs;
+using Halfcourt.Game.Match.Autopilot;
 
 namespace Halfcourt.Game.Shell.Scenes;
 
@@ -14,9 +15,18 @@ public static class GameContent
     {
         var sceneOptions = options ?? new SceneOptions();
         var resources = engine.Resources;
-        resources.Register(Config.resourcesCourtSetup, CourtSetupPrefab.Build);
+        resources.Register(Config.resourcesCourtSetup, PlayableCourtPrefab.Build);
         resources.Register(Config.resourcesCamSetup, CamSetupPrefab.Build);
-        StandInPrefabs.Register(resources);
+        MatchPrefabs.Register(resources, character =>
+        {
+            SideDrivers.Player(character);
+            SkillObjectPrefab.Attach(character);
+            sceneOptions.PlayerRig?.Invoke(character);
+        }, character =>
+        {
+            SideDrivers.Npc(character);
+            SkillObjectPrefab.Attach(character);
+        });
         SkillTemplates.Register(resources);
         MatchServiceStandIns.Install(engine);
         engine.Scenes.Register(PracticeSceneBuilder.Name, _ => PracticeSceneBuilder.Build(engine, sceneOptions));

@@ -10,6 +10,7 @@ internal static class SceneBuilderParts
     public static void BuildShared(EngineLoop engine, SceneOptions options)
     {
         MatchHudBuilder.Build(engine);
+        MatchControlsBuilder.Build(engine);
         engine.CreateObject(nameof(EventManagerController)).AddComponent<EventManagerController>();
         engine.CreateObject(nameof(PlayerStatsController)).AddComponent<PlayerStatsController>();
         if (!options.CompensateFrameRate) return;
