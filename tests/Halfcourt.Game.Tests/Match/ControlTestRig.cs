@@ -78,7 +78,7 @@ public sealed class StaminaBarsDouble : Component, IStaminaBars
     public int filledBarCount { get; set; } = 5;
     public MatchSetupSlot Slot => MatchSetupSlot.StaminaBars;
     public void Setup() { }
-    public void SpendStaminaBars(int value) => filledBarCount -= value;
+    public void SpendStaminaBars(float value) => filledBarCount -= (int)value;
     public void FillBarsImmediate(int bars) => filledBarCount = bars;
 }
 
