@@ -2,40 +2,30 @@ using System.Diagnostics;
 using System.Globalization;
 using Halfcourt.Desktop.CommandLine;
 using Halfcourt.Desktop.Showcase;
-using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Shell.Boot;
 
 namespace Halfcourt.Desktop;
 
-/// <summary>One run of the window: registers the scenes, loads the one asked for, runs frames and, for --bench, reports timings.</summary>
+/// <summary>
+/// One run of the window: the data folder and services, the game's persistent managers and scenes, the scene
+/// asked for, the frames, and for --bench the timings. Leaving it saves and closes everything.
+/// </summary>
 public static class DesktopRun
 {
-    /// <summary>With a data folder given, the log also goes to a file there.</summary>
-    private static RotatingFileLogSink? OpenLogFile(string? dataDirectory)
-    {
-        if (dataDirectory is null) return null;
-        Directory.CreateDirectory(dataDirectory);
-        var sink = new RotatingFileLogSink(Path.Combine(dataDirectory, "halfcourt.log"));
-        Log.AddSink(sink);
-        return sink;
-    }
-
-    public static int Start(DesktopOptions options)
+    public static int Start(DesktopOptions options, IReadOnlyList<string> args)
     {
         var preparation = StartupPreparation.Begin();
-        using var logFile = OpenLogFile(options.DataDirectory);
         using var host = new RaylibHost(options, preparation);
+        using var services = GameServices.Start(host.Engine, DataFolderLocator.Resolve(args));
+        GameBoot.Prepare(host.Engine, new GameBootOptions { Autoplay = options.Autoplay, Seed = options.Seed });
         ShowcaseScene.Register(host.Engine);
-        if (host.Engine.Scenes.LoadSceneImmediately(options.Scene) is null)
+        if (!GameBoot.LoadScene(host.Engine, options.Scene))
         {
             Console.Error.WriteLine($"Halfcourt: there is no scene called '{options.Scene}'.");
             return 2;
         }
-        if (options.Scene == ShowcaseScene.Name)
-        {
-            host.Audio.Prepare([ShowcasePanel.ClickTone]);
-            host.AddOverlay(new ShowcasePanel(host.Audio));
-            host.Scene.BillboardSources.Add(new ShowcaseSparks());
-        }
+        host.PrepareSounds();
         if (options.BenchFrames is not { } benchFrames) return host.Run();
 
         var times = new List<double>(benchFrames);
