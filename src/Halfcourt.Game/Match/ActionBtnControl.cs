@@ -1,3 +1,4 @@
+using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match.Receivers;
@@ -29,8 +30,8 @@ public sealed class ActionBtnControl : Component, IActionButton
     /// <summary>The small button that toggles the state in manual mode.</summary>
     public Button? switchButton;
 
-    /// <summary>Raised where the button's animation takes its "Blink" trigger.</summary>
-    public event Action? OnBlink;
+    /// <summary>The button's animation controller; it blinks on every change of state.</summary>
+    public Animator? animator;
 
     public MatchSetupSlot Slot => MatchSetupSlot.ActionButton;
 
@@ -130,7 +131,7 @@ public sealed class ActionBtnControl : Component, IActionButton
         {
             foreach (var image in buttonBgImages) image.Color = buttonBgCollors[index].ToVector4();
         }
-        if (GameObject.ActiveInHierarchy) OnBlink?.Invoke();
+        if (GameObject.ActiveInHierarchy) animator?.SetTrigger(Config.animatorBlink);
         // The hub has no event of its own for this yet; the player's controller is the one listener.
         (GlobalVariables.playerController as PlayerController)?.CurrnetActionBtnStateChanged(currentState);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Rendering;
 
@@ -26,6 +27,7 @@ public sealed class CamController : Component
     public float santraCamdamp = 2f;
     public Vector2 limitX = new(-4f, 4f);
     public Vector2 limitZ = new(-8f, 8f);
+    public Animator? cammEffectAnimator;
     public bool goalEffect;
     public Vector3 goalEffectLookAtPos;
     public Vector3 offset;
@@ -52,13 +54,17 @@ public sealed class CamController : Component
         run = true;
     }
 
+    /// <summary>Looks at <paramref name="lp"/> while the score effect plays, until <see cref="StopGoalEffect"/>.</summary>
     public void GoalEffect(Vector3 lp, bool player)
     {
         goalEffectLookAtPos = lp;
+        cammEffectAnimator?.SetTrigger(player ? Config.animatorPlayerGoal : Config.animatorNPCGoal);
         goalEffect = true;
     }
 
     public void StopGoalEffect() => goalEffect = false;
+
+    public void StealBallEffect() => cammEffectAnimator?.SetTrigger(Config.animatorStealBall);
 
     protected override void LateUpdate()
     {

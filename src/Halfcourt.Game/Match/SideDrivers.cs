@@ -11,9 +11,12 @@ namespace Halfcourt.Game.Match;
 /// </summary>
 public static class SideDrivers
 {
-    /// <summary>The whole court: both sides may run anywhere on it.</summary>
-    public static readonly Vector2 CourtX = new(-7f, 7f);
-    public static readonly Vector2 CourtZ = new(-11f, 11f);
+    /// <summary>
+    /// Everywhere inside the fence, less a body's width: a loose ball can come to rest against the fence, and
+    /// someone must be able to fetch it.
+    /// </summary>
+    public static readonly Vector2 CourtX = new(-8.1f, 8.1f);
+    public static readonly Vector2 CourtZ = new(-12.1f, 12.1f);
 
     private const float AgentStoppingDistance = 0.2f;
     private const float AgentRadius = 0.35f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
@@ -96,16 +97,18 @@ public sealed class ActionBtnControlTests
         using var rig = new ControlTestRig();
         var button = CreateButton(rig, automatic: true);
         var icons = button.staminaBarsHolder!.GetChild(0);
-        var blinks = 0;
-        button.OnBlink += () => blinks++;
+        button.animator = button.GameObject.AddComponent<Animator>();
+        button.animator.Controller = new AnimatorController { Parameters = [new AnimatorParameter(Config.animatorBlink, AnimatorParameterType.Trigger)] };
 
         button.ActionBlock();
+        Assert.True(button.animator.IsTriggerSet(Config.animatorBlink));
+        button.animator.ResetTrigger(Config.animatorBlink);
         Assert.Equal("Block", button.stateText!.Value);
         Assert.Equal(StateColours[1].ToVector4(), button.buttonBgImages[0].Color);
         Assert.Equal(2, icons.Children.Count(c => c.GameObject.ActiveSelf));
 
         button.ActionBlock();
-        Assert.Equal(1, blinks);
+        Assert.False(button.animator.IsTriggerSet(Config.animatorBlink));
 
         rig.Bars.filledBarCount = 0;
         button.GrabBall(true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Rendering;
@@ -101,7 +102,14 @@ public sealed class CamControllerTests : IDisposable
     public void During_a_score_effect_the_rig_looks_at_the_fixed_point()
     {
         var spot = new Vector3(0f, 3f, 9f);
+        _cam.cammEffectAnimator = _cam.GameObject.AddComponent<Animator>();
+        _cam.cammEffectAnimator.Controller = new AnimatorController
+        {
+            Parameters = [new AnimatorParameter(Config.animatorPlayerGoal, AnimatorParameterType.Trigger), new AnimatorParameter(Config.animatorNPCGoal, AnimatorParameterType.Trigger)],
+        };
         _cam.GoalEffect(spot, true);
+        Assert.True(_cam.cammEffectAnimator.IsTriggerSet(Config.animatorPlayerGoal));
+        Assert.False(_cam.cammEffectAnimator.IsTriggerSet(Config.animatorNPCGoal));
 
         _host.RunSeconds(10f);
 

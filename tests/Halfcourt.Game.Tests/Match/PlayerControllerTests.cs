@@ -138,3 +138,38 @@ public sealed class PlayerControllerTests
         Assert.True(rig.Character.SetupAsPlayer);
     }
 }
+
+[Collection("GameState")]
+public sealed class MatchControlsTests
+{
+    [Fact]
+    public void Tapping_the_on_screen_action_button_is_an_action_press()
+    {
+        using var rig = new ControlTestRig();
+        var button = MatchControlsBuilder.Build(rig.Engine);
+        rig.Host.RunFrame();
+        button.Setup();
+        rig.Character.HasBall = true;
+        rig.Controller.CurrnetActionBtnStateChanged(ActionBtnState.shot);
+
+        rig.Input.Tap(button.buttonBgImages[0].RectTransform);
+        rig.Host.RunFrames(2);
+
+        Assert.Equal(["Shot"], rig.Character.Actions);
+    }
+
+    [Fact]
+    public void The_controls_start_in_the_left_hand_layout_with_the_steal_state()
+    {
+        using var rig = new ControlTestRig();
+        var button = MatchControlsBuilder.Build(rig.Engine);
+        rig.Host.RunFrame();
+        button.Setup();
+        var layout = rig.Engine.FindObjectOfType<LR_Btn_Controller>()!;
+        layout.Setup();
+
+        Assert.Equal("Steal", button.stateText!.Value);
+        Assert.Equal(new Vector2(0f, 0f), layout.layoutRect!.AnchorMin);
+        Assert.NotNull(rig.Engine.FindObjectOfType<StaminaBarControl>());
+    }
+}

@@ -9,7 +9,10 @@ public sealed class MatchSimulationOptions
     public required string DataDirectory { get; init; }
 
     /// <summary>The autopilot's skill, 0–1.</summary>
-    public float AutopilotSkill { get; init; } = 0.7f;
+    public float AutopilotSkill { get; init; } = 0.5f;
+
+    /// <summary>Every card statistic of both sides (0–100).</summary>
+    public float CardStat { get; init; } = 50f;
 
     /// <summary>Real seconds per frame of the headless host.</summary>
     public float FrameTime { get; init; } = 1f / 60f;

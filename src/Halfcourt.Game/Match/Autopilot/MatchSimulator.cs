@@ -18,6 +18,7 @@ public static class MatchSimulator
 {
     public const float StallSeconds = 15f;
     private const float RestingSpeed = 0.05f;
+    private const float LostBelow = -5f;
 
     public static MatchSimulationResult Run(MatchSimulationOptions options)
     {
@@ -49,6 +50,8 @@ public static class MatchSimulator
         var engine = host.Engine;
         WriteFirstRunDefaults(engine);
         GameContent.Register(engine);
+        engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
+        engine.Resources.Register(Config.resourcesCourtSetup, PlayableCourtPrefab.Build);
         MatchPrefabs.Register(engine.Resources, character =>
         {
             SideDrivers.Player(character);
@@ -56,6 +59,12 @@ public static class MatchSimulator
             pilot.seed = options.Seed;
             pilot.skill = options.AutopilotSkill;
         }, character => SideDrivers.Npc(character));
+        // The match with its control widgets, which the hub must find at its creation.
+        engine.Scenes.Register(LevelSceneBuilder.Name, _ =>
+        {
+            MatchControlsBuilder.Build(engine);
+            LevelSceneBuilder.Build(engine, new SceneOptions());
+        });
         engine.Time.TimeScale = Config.timeScale;
         engine.Scenes.LoadSceneImmediately(LevelSceneBuilder.Name);
         var clock = engine.FindObjectOfType<PlayTimeController>()
@@ -89,11 +98,11 @@ public static class MatchSimulator
         result.result = result.playerScore > result.npcScore ? "win" : result.playerScore < result.npcScore ? "loss" : "draw";
     }
 
-    /// <summary>The ball out of play, or loose and at rest.</summary>
+    /// <summary>The ball out of play, lost below the court, or loose and at rest.</summary>
     private static bool BallStuck()
     {
         if (GlobalVariables.ballController is not BallController ball || ball.IsDestroyed) return true;
-        if (ball.ballIsDeactive) return true;
+        if (ball.ballIsDeactive || ball.Transform.Position.Y < LostBelow) return true;
         return ball.owner is null && !ball.ballInAir && ball.rgBody.Velocity.Length() < RestingSpeed;
     }
 

@@ -19,11 +19,10 @@ public sealed class PlayerAutopilot : Component
     private const float DunkRunDistance = 2.4f;
     private const float StealReach = 2f;
     private const float BlockReach = 2.3f;
-    private const float GuardGap = 0.9f;
     private const float CrowdedDistance = 1.3f;
 
     /// <summary>0 plays like a beginner, 1 like a sharp player.</summary>
-    public float skill = 0.7f;
+    public float skill = 0.5f;
     public int seed = 1;
 
     private GameRandom _random = null!;
@@ -36,6 +35,8 @@ public sealed class PlayerAutopilot : Component
     private Vector3 _target;
     private bool _wantPress;
     private Vector3? _shotSpot;
+    private float _stealWait;
+    private bool _theyHadBall;
     private Camera? _camera;
 
     protected override void Awake() => _input = InputSystem.Of(Engine);
@@ -79,6 +80,10 @@ public sealed class PlayerAutopilot : Component
 
     private void TrackPossession(CharacterManagerSC me, float dt)
     {
+        var theyHaveBall = me.OppHaveBall();
+        if (theyHaveBall && !_theyHadBall) _stealWait = Mathx.Lerp(4f, 1.5f, skill) * _random.Range(0.7f, 1.3f);
+        _theyHadBall = theyHaveBall;
+        _stealWait -= dt;
         var hasBall = me.IHaveBall();
         if (hasBall && !_hadBall)
         {
@@ -117,18 +122,22 @@ public sealed class PlayerAutopilot : Component
         var holderPos = Position(holder);
         var hoop = holder.myHoopController?.Transform.Position ?? Vector3.Zero;
         var toHoop = new Vector3(hoop.X - holderPos.X, 0f, hoop.Z - holderPos.Z);
-        _target = toHoop.LengthSquared() > 1e-6f ? holderPos + Vector3.Normalize(toHoop) * GuardGap : holderPos;
+        var guardSpot = toHoop.LengthSquared() > 1e-6f ? holderPos + Vector3.Normalize(toHoop) * Mathx.Lerp(3.2f, 1.8f, skill) : holderPos;
         var distance = Mathx.HorizontalDistance(Position(me), holderPos);
         var bars = FilledBars();
         var state = (GlobalVariables.playerController as PlayerController)?.currentActionBtnState ?? ActionBtnState.steal;
+        _target = guardSpot;
         if (state == ActionBtnState.block)
         {
             _wantPress = holder.shootReady && distance <= BlockReach && bars >= Config.staminaCostBlock && _random.Value < skill;
+            return;
         }
-        else if (state == ActionBtnState.steal)
-        {
-            _wantPress = distance <= StealReach && bars >= Config.staminaCostSteal && _random.Value < 0.25f + 0.5f * skill;
-        }
+        // Going for the ball after a moment's read of the holder: close in, and reach once near enough.
+        if (bars < Config.staminaCostSteal || _stealWait > 0f) return;
+        _target = holderPos;
+        if (distance > StealReach) return;
+        _wantPress = true;
+        _stealWait = Mathx.Lerp(4f, 1.5f, skill) * _random.Range(0.7f, 1.3f);
     }
 
     /// <summary>Where to shoot from this possession: a run at the rim with a full meter, else a zone by taste.</summary>

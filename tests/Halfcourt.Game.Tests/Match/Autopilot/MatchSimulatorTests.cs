@@ -1,28 +1,52 @@
-using Halfcourt.Engine.Core;
+using System.Text.Json;
+using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Autopilot;
-using Xunit.Abstractions;
 
 namespace Halfcourt.Game.Tests.Match.Autopilot;
 
 [Collection("GameState")]
-public sealed class MatchSimulatorTests(ITestOutputHelper output)
+public sealed class MatchSimulatorTests
 {
-    [Fact]
-    public void A_seeded_match_runs_to_its_end_with_both_sides_scoring()
-    {
-        using var cap = Log.Capture();
-        var result = Simulate(5);
-        output.WriteLine($"{result.playerScore}-{result.npcScore} {result.result} clock {result.gameSeconds} elapsed {result.elapsedSeconds} frames {result.frames} failure {result.failure}");
-        output.WriteLine($"player shots {result.player.twoPtsShootCount}/{result.player.threePtsShootCount}/{result.player.fivePtsShootCount} steals {result.player.stealCount} blocks {result.player.blockCount} dunks {result.player.slamDunkCount}");
-        output.WriteLine($"npc shots {result.npc.twoPtsShootCount}/{result.npc.threePtsShootCount}/{result.npc.fivePtsShootCount} steals {result.npc.stealCount} blocks {result.npc.blockCount} dunks {result.npc.slamDunkCount}");
-        foreach (var line in cap.Entries.Take(40)) output.WriteLine(line.ToString());
+    private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
 
-        Assert.Null(result.failure);
-        Assert.Equal(180f, result.gameSeconds);
-        Assert.True(result.playerScore > 0 && result.npcScore > 0, $"{result.playerScore}-{result.npcScore}");
+    [Fact]
+    public void A_seeded_match_runs_to_its_end_with_both_sides_scoring_and_replays_exactly()
+    {
+        var first = Simulate(1);
+        var second = Simulate(1);
+
+        Assert.Null(first.failure);
+        Assert.Equal(Config.playTime, first.gameSeconds);
+        Assert.True(first.playerScore > 0 && first.npcScore > 0, $"{first.playerScore}-{first.npcScore}");
+        Assert.True(first.elapsedSeconds >= Config.playTime);
+        Assert.Equal(first.playerScore > first.npcScore ? "win" : first.playerScore < first.npcScore ? "loss" : "draw", first.result);
+        Assert.Equal(Snapshot(first), Snapshot(second));
     }
 
-    internal static MatchSimulationResult Simulate(int seed)
+    [Fact]
+    public void Another_seed_plays_another_match()
+    {
+        Assert.NotEqual(Snapshot(Simulate(1)), Snapshot(Simulate(3)));
+    }
+
+    [Fact]
+    public void Fifty_seeded_matches_end_cleanly_and_most_see_both_sides_score()
+    {
+        var results = Enumerable.Range(1, 50).Select(Simulate).ToList();
+
+        Assert.All(results, r =>
+        {
+            Assert.True(r.failure is null, $"seed {r.seed}: {r.failure}");
+            Assert.Equal(Config.playTime, r.gameSeconds);
+        });
+        var bothScored = results.Count(r => r.playerScore > 0 && r.npcScore > 0);
+        Assert.True(bothScored >= 35, $"both sides scored in {bothScored} of 50");
+    }
+
+    private static string Snapshot(MatchSimulationResult r) =>
+        JsonSerializer.Serialize(new { r.playerScore, r.npcScore, r.frames, r.elapsedSeconds, r.player, r.npc, r.failure }, Fields);
+
+    private static MatchSimulationResult Simulate(int seed)
     {
         var folder = Path.Combine(Path.GetTempPath(), "halfcourt-sim-" + Guid.NewGuid().ToString("N"));
         try
@@ -31,7 +55,14 @@ public sealed class MatchSimulatorTests(ITestOutputHelper output)
         }
         finally
         {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A folder still held open is left to the temp cleaner.
+            }
         }
     }
 }
