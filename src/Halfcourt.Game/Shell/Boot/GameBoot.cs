@@ -9,7 +9,8 @@ namespace Halfcourt.Game.Shell.Boot;
 
 /// <summary>
 /// Gets a world ready to open a court scene directly: first-run preferences, the game's time scale, the scenes
-/// and match prefabs with each side's driver, and the persistent managers.
+/// (the match with its control widgets, on a court whose hoops score), the match prefabs with each side's
+/// driver, and the persistent managers.
 /// </summary>
 /// <remarks>
 /// Call once per world, after the platform services (and the analytics SDK, if wanted) are registered. Open
@@ -25,6 +26,13 @@ public static class GameBoot
         else Log.Warning("No preference store: the first-run defaults are not written.");
         engine.Time.TimeScale = Config.timeScale;
         GameContent.Register(engine);
+        engine.Resources.Register(Config.resourcesCourtSetup, PlayableCourtPrefab.Build);
+        // The hub finds the control widgets when it is created, so they come first.
+        engine.Scenes.Register(LevelSceneBuilder.Name, _ =>
+        {
+            MatchControlsBuilder.Build(engine);
+            LevelSceneBuilder.Build(engine, new SceneOptions());
+        });
         MatchPrefabs.Register(engine.Resources, character =>
         {
             SideDrivers.Player(character);
