@@ -30,7 +30,8 @@ public sealed class RaylibHost : IDisposable
     private readonly CanvasPainter _canvas = new();
     private bool _closeRequested;
 
-    public RaylibHost(DesktopOptions options, StartupPreparation preparation)
+    /// <param name="engine">The world to drive; the constructor leaves it alone, so the game may still be booting it on another thread.</param>
+    public RaylibHost(DesktopOptions options, StartupPreparation preparation, EngineLoop engine)
     {
         _options = options;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -41,15 +42,11 @@ public sealed class RaylibHost : IDisposable
         InitWindow(options.Width, options.Height, "Halfcourt");
         SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) ToggleBorderlessWindowed();
-        Engine = new EngineLoop(options.Seed);
+        Engine = engine;
         Scene = new SceneRenderer(preparation.TexturePixels);
         Painter = new UiPainter();
         Input = new RaylibInputReader();
         Audio = new RaylibAudioBackend();
-        var mixer = AudioSystem.Of(Engine);
-        mixer.Backend = Audio;
-        if (options.Mute) mixer.Volume = 0f;
-        SyncScreen();
     }
 
     public EngineLoop Engine { get; }
@@ -61,8 +58,18 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Seconds from the start of the process (runtime start-up included) to the end of the first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
-    /// <summary>Starts synthesizing every clip the engine knows so far, off the main thread.</summary>
-    public void PrepareSounds() => Audio.Prepare(AudioSystem.Of(Engine).Clips.Clips);
+    /// <summary>
+    /// Hands the engine this window's screen size and sound device (silenced by --mute), and starts synthesizing
+    /// every clip the engine knows so far off the main thread. Call once the world is built, before <see cref="Run"/>.
+    /// </summary>
+    public void Connect()
+    {
+        SyncScreen();
+        var mixer = AudioSystem.Of(Engine);
+        mixer.Backend = Audio;
+        if (_options.Mute) mixer.Volume = 0f;
+        Audio.Prepare(mixer.Clips.Clips);
+    }
 
     /// <summary>Runs until the window closes, Esc is pressed, or the screenshot/bench frames are done; answers the exit code.</summary>
     public int Run(Action<double>? onFrameTimed = null)
