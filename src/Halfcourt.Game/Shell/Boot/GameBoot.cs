@@ -1,6 +1,5 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Storage;
-using Halfcourt.Game.Content.Prefabs;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Autopilot;
 using Halfcourt.Game.Shell.Scenes;
@@ -8,9 +7,8 @@ using Halfcourt.Game.Shell.Scenes;
 namespace Halfcourt.Game.Shell.Boot;
 
 /// <summary>
-/// Gets a world ready to open a court scene directly: first-run preferences, the game's time scale, the scenes
-/// (the match with its control widgets, on a court whose hoops score), the match prefabs with each side's
-/// driver, and the persistent managers.
+/// Gets a world ready to open a court scene directly: first-run preferences, the game's time scale, the game's
+/// scenes and prefabs (with the autopilot on the player's side when asked), and the persistent managers.
 /// </summary>
 /// <remarks>
 /// Call once per world, after the platform services (and the analytics SDK, if wanted) are registered. Open
@@ -25,22 +23,17 @@ public static class GameBoot
         if (engine.Services.Find<PreferenceStore>() is { } store) FirstRunDefaults.Apply(store);
         else Log.Warning("No preference store: the first-run defaults are not written.");
         engine.Time.TimeScale = Config.timeScale;
-        GameContent.Register(engine);
-        engine.Resources.Register(Config.resourcesCourtSetup, PlayableCourtPrefab.Build);
-        // The hub finds the control widgets when it is created, so they come first.
-        engine.Scenes.Register(LevelSceneBuilder.Name, _ =>
+        GameContent.Register(engine, new SceneOptions
         {
-            MatchControlsBuilder.Build(engine);
-            LevelSceneBuilder.Build(engine, new SceneOptions());
+            PlayerRig = boot.Autoplay
+                ? character =>
+                {
+                    var pilot = character.GameObject.AddComponent<PlayerAutopilot>();
+                    pilot.seed = boot.Seed;
+                    pilot.skill = boot.AutopilotSkill;
+                }
+                : null,
         });
-        MatchPrefabs.Register(engine.Resources, character =>
-        {
-            SideDrivers.Player(character);
-            if (!boot.Autoplay) return;
-            var pilot = character.GameObject.AddComponent<PlayerAutopilot>();
-            pilot.seed = boot.Seed;
-            pilot.skill = boot.AutopilotSkill;
-        }, character => SideDrivers.Npc(character));
         return PersistentManagers.Create(engine);
     }
 
