@@ -3,6 +3,7 @@ using Halfcourt.Game.Content.Court;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Services;
 using Halfcourt.Game.Match.StandIns;
+using Halfcourt.Game.Opponent.Effects;
 
 namespace Halfcourt.Game.Shell.Scenes;
 
@@ -16,6 +17,7 @@ public static class GameContent
         resources.Register(Config.resourcesCourtSetup, CourtSetupPrefab.Build);
         resources.Register(Config.resourcesCamSetup, CamSetupPrefab.Build);
         StandInPrefabs.Register(resources);
+        EffectsSceneParts.Register(resources);
         MatchServiceStandIns.Install(engine);
         engine.Scenes.Register(PracticeSceneBuilder.Name, _ => PracticeSceneBuilder.Build(engine, sceneOptions));
         engine.Scenes.Register(LevelSceneBuilder.Name, _ => LevelSceneBuilder.Build(engine, sceneOptions));

@@ -5,4 +5,7 @@ public sealed class SceneOptions
 {
     /// <summary>Places the frame-rate compensator, which speeds game time up on slow devices.</summary>
     public bool CompensateFrameRate { get; init; }
+
+    /// <summary>Places the effects dispatcher with its pools and the sound player; off only where a test stands in for them.</summary>
+    public bool WithEffects { get; init; } = true;
 }
