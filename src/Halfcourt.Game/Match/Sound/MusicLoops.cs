@@ -30,7 +30,10 @@ public static class MusicLoops
     private static AudioClip ComposeGame()
     {
         const float beat = 60f / 112f;
-        var song = new LoopBuilder(Roots.Length * 4 * beat);
+        var length = Roots.Length * 4 * beat;
+        var song = new LoopBuilder(length);
+        // A faint hiss under the beat, so the loop lasts its whole last bar.
+        song.Note(AudioWaveform.Noise, 0f, null, 0f, length, 0.5f, 0.5f, 0.02f);
         for (var bar = 0; bar < Roots.Length; bar++)
         {
             var root = Roots[bar];
