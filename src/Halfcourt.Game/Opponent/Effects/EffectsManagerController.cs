@@ -5,6 +5,7 @@ using Halfcourt.Engine.Rendering;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Receivers;
 using Halfcourt.Game.Match.Sound;
+using Halfcourt.Game.Opponent.SkillEffects;
 
 namespace Halfcourt.Game.Opponent.Effects;
 
@@ -17,7 +18,7 @@ namespace Halfcourt.Game.Opponent.Effects;
 /// and the particle pool, which must already exist; the camera and its shake are found by <see cref="Setup"/> at
 /// every scene start. A missing part is skipped: the rest of a recipe still plays. Main thread only.
 /// </remarks>
-public sealed partial class EffectsManagerController : Component, IMatchEffects
+public sealed partial class EffectsManagerController : Component, IMatchEffects, ISkillPowerUpEffects
 {
     public static EffectsManagerController? instance;
 

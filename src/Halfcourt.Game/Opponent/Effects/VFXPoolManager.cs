@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Game.Match.Receivers;
+using Halfcourt.Game.Opponent.SkillEffects;
 
 namespace Halfcourt.Game.Opponent.Effects;
 
@@ -10,7 +11,7 @@ namespace Halfcourt.Game.Opponent.Effects;
 /// is made, which is the normal path until the pool has warmed up.
 /// </summary>
 /// <remarks>Reached through <see cref="Instance"/>; a second pool manager removes itself. Main thread only.</remarks>
-public sealed class VFXPoolManager : Component, IPooledEffects
+public sealed class VFXPoolManager : Component, IPooledEffects, IVfxPool
 {
     public static VFXPoolManager? Instance;
 
