@@ -122,8 +122,5 @@ public static class MatchSimulator
         GlobalVariables.ResetMatch();
         EventManagerController._instance = null;
         CourtSetupController.Instance = null;
-        Opponent.PowerUps.PowerUps.instance = null;
-        Opponent.Effects.EffectsManagerController.instance = null;
-        Opponent.Effects.VFXPoolManager.Instance = null;
     }
 }
