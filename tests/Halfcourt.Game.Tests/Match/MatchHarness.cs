@@ -45,8 +45,8 @@ public sealed class MatchHarness : IDisposable
         if (withReceivers)
         {
             var build = scene == LevelSceneBuilder.Name
-                ? (Action)(() => LevelSceneBuilder.Build(Engine, new SceneOptions()))
-                : () => PracticeSceneBuilder.Build(Engine, new SceneOptions());
+                ? (Action)(() => LevelSceneBuilder.Build(Engine, new SceneOptions { WithEffects = false }))
+                : () => PracticeSceneBuilder.Build(Engine, new SceneOptions { WithEffects = false });
             Engine.Scenes.Register(scene, _ =>
             {
                 build();

@@ -5,6 +5,7 @@ using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Services;
 using Halfcourt.Game.Content.Prefabs;
 using Halfcourt.Game.Match.Autopilot;
+using Halfcourt.Game.Opponent.Effects;
 
 namespace Halfcourt.Game.Shell.Scenes;
 
@@ -28,6 +29,7 @@ public static class GameContent
             SkillObjectPrefab.Attach(character);
         });
         SkillTemplates.Register(resources);
+        EffectsSceneParts.Register(resources);
         MatchServiceStandIns.Install(engine);
         engine.Scenes.Register(PracticeSceneBuilder.Name, _ => PracticeSceneBuilder.Build(engine, sceneOptions));
         engine.Scenes.Register(LevelSceneBuilder.Name, _ => LevelSceneBuilder.Build(engine, sceneOptions));

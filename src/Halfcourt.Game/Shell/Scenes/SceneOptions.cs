@@ -10,4 +10,7 @@ public sealed class SceneOptions
 
     /// <summary>Runs on the player's freshly built character after its controller is on (an autopilot, for one).</summary>
     public Action<CharacterManagerSC>? PlayerRig { get; init; }
+
+    /// <summary>Places the effects dispatcher with its pools and the sound player; off only where a test stands in for them.</summary>
+    public bool WithEffects { get; init; } = true;
 }
