@@ -5,13 +5,11 @@ public static class SingleInstance
 {
     /// <summary>
     /// Call from Awake. Stores <paramref name="self"/> in <paramref name="slot"/> when it is empty
-    /// (or holds a destroyed copy, or one of another world) and answers true; otherwise destroys the newcomer's
-    /// object and answers false.
+    /// (or holds a destroyed copy) and answers true; otherwise destroys the newcomer's object and answers false.
     /// </summary>
     public static bool Claim<T>(ref T? slot, T self, bool destroyWholeObject = true) where T : Component
     {
-        // A copy left behind by a world that was dropped without being torn down is no rival.
-        if (slot is { IsDestroyed: false } other && !ReferenceEquals(other, self) && ReferenceEquals(other.Engine, self.Engine))
+        if (slot is { IsDestroyed: false } && !ReferenceEquals(slot, self))
         {
             if (destroyWholeObject) self.Engine.Destroy(self.GameObject);
             else self.Engine.Destroy(self);

@@ -112,32 +112,6 @@ public class LifecycleTests
         Assert.Equal(0, second.Updates);
     }
 
-    private sealed class Keeper : Component
-    {
-        public static Keeper? Instance;
-
-        protected internal override void Awake() => SingleInstance.Claim(ref Instance, this);
-    }
-
-    [Fact]
-    public void A_copy_left_in_a_dropped_world_does_not_keep_a_new_world_from_its_single_instance()
-    {
-        Keeper.Instance = null;
-        var old = NewHost();
-        var stale = old.Engine.CreateObject("old").AddComponent<Keeper>();
-        var fresh = NewHost();
-        var current = fresh.Engine.CreateObject("new").AddComponent<Keeper>();
-        fresh.RunFrame();
-        Assert.Same(current, Keeper.Instance);
-        Assert.False(current.IsDestroyed);
-        Assert.False(stale.IsDestroyed);
-        var second = fresh.Engine.CreateObject("second").AddComponent<Keeper>();
-        fresh.RunFrame();
-        Assert.True(second.IsDestroyed);
-        Assert.Same(current, Keeper.Instance);
-        Keeper.Instance = null;
-    }
-
     private sealed class Manager : Component
     {
         private static readonly Dictionary<EngineLoop, Manager?> Slots = [];
@@ -245,5 +219,21 @@ public class LifecycleTests
         Assert.Same(hoop, engine.FindWithTag("Hoop"));
         Assert.Equal(2, engine.FindGameObjectsWithTag("Hoop").Count);
         Assert.Null(engine.Find("Court/Nothing"));
+    }
+
+    [Fact]
+    public void Destroy_all_tears_down_every_scene_including_persistent_objects()
+    {
+        var host = NewHost();
+        var journal = new List<string>();
+        var keeper = host.Engine.CreateObject("keeper");
+        keeper.AddComponent(new CallRecorder { Journal = journal });
+        host.Engine.MarkPersistent(keeper);
+        host.Engine.CreateObject("plain").AddComponent(new CallRecorder { Journal = journal });
+        host.RunFrame();
+        host.Engine.DestroyAll();
+        Assert.Contains("keeper:OnDestroy", journal);
+        Assert.Contains("plain:OnDestroy", journal);
+        Assert.Equal(0, host.Engine.ObjectCount);
     }
 }
