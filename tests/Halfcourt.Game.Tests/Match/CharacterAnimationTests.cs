@@ -159,4 +159,13 @@ public sealed class CharacterAnimationTests
         court.Player.FlashDone();
         Assert.Equal(0f, player.EffectTint.A);
     }
+
+    [Fact]
+    public void Every_card_skin_has_its_own_look()
+    {
+        var skins = Halfcourt.Game.Content.ContentTable.Load<List<Halfcourt.Game.Progression.SkinData>>(Halfcourt.Game.Progression.GameDataLoader.Folder + "character_skins.json");
+        var looks = CharacterLooks.All().ToList();
+        Assert.True(looks.Count > skins.Max(s => s.inGameSkinIndex), $"{looks.Count} looks for skin index {skins.Max(s => s.inGameSkinIndex)}");
+        Assert.Equal(looks.Count, looks.Select(l => (l.look.jerseyColor, l.look.jerseyTrimColor, l.look.hair)).Distinct().Count());
+    }
 }
