@@ -14,6 +14,9 @@ public sealed partial class BallController : ICollisionHandler, ITriggerHandler
     private const float SpinZ = 200f;
     private const float MaxHorizontalVelocity = 6f;
     private const float MaxVerticalVelocity = 10f;
+    private const float SweepSpacing = 0.04f;
+
+    private readonly List<Collider> _touching = [];
 
     /// <summary>Sends the held ball along the shot curves at <paramref name="eP"/>; it starts where the ball is now.</summary>
     public void Shoot(Vector3 sP, Vector3 eP, float _dist)
@@ -67,8 +70,44 @@ public sealed partial class BallController : ICollisionHandler, ITriggerHandler
             }
             _shootTime = 0f;
         }
-        if (shot) Transform.Position = Mathx.MoveTowards(Transform.Position, targetPos, MaxFlightSpeed * dt);
+        if (shot) FlyTo(Mathx.MoveTowards(Transform.Position, targetPos, MaxFlightSpeed * dt));
         _shootTime += dt;
+    }
+
+    /// <summary>
+    /// Moves the flying ball, stopping at the first solid it would touch on the way: a step of the flight is
+    /// longer than ball and board together, so a bare jump could carry it through the backboard. The touch
+    /// hands the flight over to physics, which bounces it off.
+    /// </summary>
+    private void FlyTo(Vector3 next)
+    {
+        var from = Transform.Position;
+        if (!colider.Enabled)
+        {
+            Transform.Position = next;
+            return;
+        }
+        var physics = Engine.GetSystem<PhysicsWorld>();
+        var samples = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(from, next) / SweepSpacing));
+        for (var i = 1; i <= samples; i++)
+        {
+            var at = Vector3.Lerp(from, next, i / (float)samples);
+            if (!TouchesSolid(physics, at)) continue;
+            Transform.Position = at;
+            shot = false;
+            AddDirectionForce();
+            return;
+        }
+        Transform.Position = next;
+    }
+
+    private bool TouchesSolid(PhysicsWorld physics, Vector3 at)
+    {
+        _touching.Clear();
+        physics.OverlapSphere(at, colider.Radius * Transform.LossyScale.X, _touching, includeTriggers: false);
+        foreach (var other in _touching)
+            if (!ReferenceEquals(other.AttachedRigidbody, rgBody)) return true;
+        return false;
     }
 
     /// <summary>Longer shots fly longer and arc higher.</summary>

@@ -197,7 +197,11 @@ public sealed partial class BallController : Component, IMatchBall
         Transform.SetParent(null);
         Transform.LocalScale = orginalScale;
         ballMeshHolder.SetActive(true);
+        // A held ball is kinematic and its body's velocity only tracked the hand (a fresh grab snaps it there
+        // in one step); a loose ball starts from rest and moves by the push it is given.
         rgBody.IsKinematic = false;
+        rgBody.Velocity = Vector3.Zero;
+        rgBody.AngularVelocity = Vector3.Zero;
         colider.IsTrigger = false;
         colider.Enabled = true;
         rgBody.Constraints = RigidbodyConstraints.None;

@@ -1,4 +1,6 @@
+using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
+using Halfcourt.Game.Content.Characters;
 
 namespace Halfcourt.Game.Match;
 
@@ -14,7 +16,16 @@ public sealed class CharacterControllerSC : Component
 
     private static EventManagerController? Hub => EventManagerController._instance is { IsDestroyed: false } hub ? hub : null;
 
+    /// <summary>Listens to every event the character's clips raise on the model's animator.</summary>
+    protected override void Awake()
+    {
+        if (GetComponent<Animator>() is not { } animator) return;
+        foreach (var eventName in CharacterClips.EventNames) animator.AddEventHandler(eventName, OnAnimationEvent);
+    }
+
     protected override void Start() => _giantFootStep = Engine.FindObjectOfType<IGiantFootStep>(includeInactive: true);
+
+    private void OnAnimationEvent(AnimationEvent animationEvent) => OnAnimationEvent(animationEvent.Name);
 
     protected override void FixedUpdate() => characterManager.MatchMechanics();
 

@@ -63,7 +63,10 @@ public sealed partial class CharacterManagerSC
         return BallYPos() <= Config.blockBallYPos && BallDistanceToOppHoop() >= BlockMinHoopDistance;
     }
 
-    /// <summary>A successful block: a close shooter is knocked down and the blocker's meter gains 3; the ball is swatted down.</summary>
+    /// <summary>
+    /// A successful block: a shooter within 2 is knocked down and the blocker's meter gains 3; a farther one only
+    /// loses the ball and grabbing for a second. The ball is swatted down.
+    /// </summary>
     public void BlockBall()
     {
         if (oppCharacterManagerSC is not { } opp || Ball is not { } ball) return;
@@ -84,8 +87,13 @@ public sealed partial class CharacterManagerSC
         {
             DeactivateHoldingBall();
             SetMovementAnimator(0f);
-            // A shooter already knocked down above has lost the ball once; a second knock would push it twice.
-            if (!opp.fall) opp.LooseBall();
+            // A close shooter was knocked down above and lost the ball then. One beyond knock-down reach is not
+            // floored: it only lets go, its grab blocked for a second, and plays on.
+            if (!opp.fall)
+            {
+                opp.ReleaseBall();
+                opp.Unlock();
+            }
         }
         ball.Blocked();
         var forward = mover.Forward;

@@ -12,6 +12,9 @@ public sealed partial class CharacterManagerSC
     private const float NormalMass = 20f;
     private const float FrozenMass = 10f;
     private const float CantBlockRange = 1.25f * Config.blockingBallThre;
+    // Ice over a frozen figure, a white glare over a flashed one.
+    private static readonly Color FrozenTint = new(0.55f, 0.8f, 1f, 0.6f);
+    private static readonly Color FlashTint = new(1f, 1f, 1f, 0.7f);
 
     /// <summary>The body only slides on the court plane.</summary>
     public const RigidbodyConstraints NormalConstraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
@@ -49,7 +52,8 @@ public sealed partial class CharacterManagerSC
     public void Freeze()
     {
         freeze = true;
-        animator.speed = 0f;
+        animator.Speed = 0f;
+        characterTypeController?.SetEffectTint(FrozenTint);
         if (IHaveBall())
         {
             DeactivateHoldingBall();
@@ -66,7 +70,8 @@ public sealed partial class CharacterManagerSC
     public void FreezeDone()
     {
         freeze = false;
-        animator.speed = 1f;
+        animator.Speed = 1f;
+        characterTypeController?.SetEffectTint(Color.Clear);
         SetBodySize(NormalRadius, NormalMass, NormalConstraints);
         rgBody.Velocity = Vector3.Zero;
         rgBody.AngularVelocity = Vector3.Zero;
@@ -85,13 +90,15 @@ public sealed partial class CharacterManagerSC
     public void Flash()
     {
         if (CheckCantTakePowerUpEffect()) return;
-        animator.speed = 0f;
+        animator.Speed = 0f;
+        characterTypeController?.SetEffectTint(FlashTint);
         LockMe();
     }
 
     public void FlashDone()
     {
-        animator.speed = 1f;
+        animator.Speed = 1f;
+        characterTypeController?.SetEffectTint(Color.Clear);
         Unlock();
     }
 

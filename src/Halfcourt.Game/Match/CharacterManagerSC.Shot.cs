@@ -60,8 +60,8 @@ public sealed partial class CharacterManagerSC
         var count = Math.Min(lefts.Length, rights.Length);
         if (count == 0) return null;
         var i = Engine.Random.Range(0, count);
-        animator.OverrideClip("superShotL", lefts[i].clip);
-        animator.OverrideClip("superShotR", rights[i].clip);
+        PlaceClip("superShotL", lefts[i].clip);
+        PlaceClip("superShotR", rights[i].clip);
         shootPosition = mover.Position + step + side * mover.Right;
         return lefts[i].animSpeed;
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
+using Halfcourt.Game.Content.Characters;
 using Halfcourt.Engine.Physics;
 using Halfcourt.Engine.Rendering;
 using Halfcourt.Game.Match.Receivers;
@@ -24,7 +26,7 @@ public sealed partial class CharacterManagerSC : Component, IMatchCharacter
     public bool player;
     public float speed = Config.speed;
     public float spss = 2.6f;
-    public ICharacterAnimator animator = null!;
+    public Animator animator = null!;
     public AnimationsScriptable animations = new();
     public HoopController? myHoopController;
     public Transform ballHolder = null!;
@@ -153,8 +155,15 @@ public sealed partial class CharacterManagerSC : Component, IMatchCharacter
     /// <summary>Places a clip over a placeholder and sets "animSpeed" to its speed.</summary>
     public void SetAnimatorClip(string animationName, AnimationClipClass animationClipClass)
     {
-        animator.OverrideClip(animationName, animationClipClass.clip);
+        PlaceClip(animationName, animationClipClass.clip);
         animator.SetFloat("animSpeed", animationClipClass.animSpeed);
+    }
+
+    /// <summary>Plays the named clip wherever the graph plays the placeholder; an unknown clip is logged and skipped.</summary>
+    private void PlaceClip(string placeholder, string clip)
+    {
+        if (CharacterClips.Get(clip) is { } found) animator.SetOverride(placeholder, found);
+        else Log.Warning($"CharacterManagerSC: no clip '{clip}' for '{placeholder}'.");
     }
 
     /// <summary>The array form: one entry drawn uniformly; an empty set places nothing and answers null.</summary>

@@ -1,3 +1,4 @@
+using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
 
 namespace Halfcourt.Game.Match;
@@ -8,7 +9,7 @@ namespace Halfcourt.Game.Match;
 /// </summary>
 public sealed class HoopController : Component
 {
-    public ICharacterAnimator? animator;
+    public Animator? animator;
     public GameObject? net;
     public GameObject? netRigid;
     public GameObject? tinyHoopCollider;

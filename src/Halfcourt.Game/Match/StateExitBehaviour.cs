@@ -1,18 +1,18 @@
-using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Animation;
 
 namespace Halfcourt.Game.Match;
 
 /// <summary>
-/// A state behaviour that tells the character under the animation controller that its state was left; the
+/// A state behaviour that tells the character above the animation controller that its state was left; the
 /// character is found the first time it is needed.
 /// </summary>
-public abstract class StateExitBehaviour : IStateExitBehaviour
+public abstract class StateExitBehaviour : StateBehaviour
 {
     private CharacterManagerSC? _character;
 
-    public void OnStateExit(GameObject model)
+    public override void OnStateExit(Animator animator, AnimatorStateInfo state)
     {
-        _character ??= model.GetComponentInParent<CharacterManagerSC>();
+        _character ??= animator.GameObject.GetComponentInParent<CharacterManagerSC>();
         if (_character is { IsDestroyed: false } character) Exit(character);
     }
 

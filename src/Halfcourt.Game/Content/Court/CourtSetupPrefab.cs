@@ -2,13 +2,14 @@ using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Physics;
 using Halfcourt.Engine.Rendering;
+using Halfcourt.Game.Content.Prefabs;
 using Halfcourt.Game.Match;
 
 namespace Halfcourt.Game.Content.Court;
 
 /// <summary>
 /// Builds the "CourtSetup" resource from the court layout: the painted asphalt and fences as one static mesh,
-/// both hoops at rim height, the point zones, every anchor of <see cref="CourtSetupController"/>, the
+/// both hoops (see <see cref="HoopPrefab"/>), the point zones, every anchor of <see cref="CourtSetupController"/>, the
 /// decorations and the sun.
 /// </summary>
 public static class CourtSetupPrefab
@@ -34,8 +35,8 @@ public static class CourtSetupPrefab
         floor.Center = new Vector3(0f, -GroundThickness / 2f, 0f);
         AddFenceWalls(engine, ground.Transform, layout);
 
-        var playerHoop = BuildHoop(engine, root.Transform, "PlayerHoop", layout, CourtLayout.V(layout.hoop), Quaternion.Identity, out var playerTrigger);
-        var npcHoop = BuildHoop(engine, root.Transform, "NpcHoop", layout, CourtLayout.Mirror(CourtLayout.V(layout.hoop)), Turned, out var npcTrigger);
+        var playerHoop = BuildHoop(engine, root.Transform, "PlayerHoop", layout, CourtLayout.V(layout.hoop), -Vector3.UnitZ, out var playerTrigger);
+        var npcHoop = BuildHoop(engine, root.Transform, "NpcHoop", layout, CourtLayout.Mirror(CourtLayout.V(layout.hoop)), Vector3.UnitZ, out var npcTrigger);
         court.playerHoopController = playerHoop;
         court.npcHoopController = npcHoop;
         court.playerHoopTrigger = playerTrigger;
@@ -129,60 +130,11 @@ public static class CourtSetupPrefab
     }
 
     private static Transform BuildHoop(EngineLoop engine, Transform parent, string name, CourtLayout layout, Vector3 position,
-        Quaternion rotation, out GameObject hoopTrigger)
+        Vector3 facing, out GameObject hoopTrigger)
     {
-        var c = layout.colors;
-        var hoop = engine.CreateObject(name, parent);
-        hoop.Transform.LocalPosition = position;
-        hoop.Transform.LocalRotation = rotation;
-
-        // Local +Z points at the baseline behind the rim.
-        var boardSize = CourtLayout.V(layout.backboardSize);
-        var boardZ = layout.backboardBehindRim;
-        var poleZ = boardZ + layout.poleBehindBackboard;
-        var poleTop = layout.backboardBottom + boardSize.Y;
-        var frame = new MeshBuilder();
-        frame.AddBox(new Vector3(0f, poleTop / 2f, poleZ), new Vector3(0.16f, poleTop, 0.16f), c.pole);
-        frame.AddBox(new Vector3(0f, layout.backboardBottom + boardSize.Y * 0.6f, (boardZ + poleZ) / 2f + 0.02f),
-            new Vector3(0.1f, 0.1f, poleZ - boardZ), c.pole);
-        AddMesh(engine.CreateObject("Pole", hoop.Transform), frame.Build(name + "Pole"), name + "Pole");
-
-        var board = engine.CreateObject("Backboard", hoop.Transform);
-        board.Tag = Config.tagBackBoard;
-        board.Transform.LocalPosition = new Vector3(0f, layout.backboardBottom + boardSize.Y / 2f, boardZ + boardSize.Z / 2f);
-        var boardMesh = new MeshBuilder();
-        boardMesh.AddBox(Vector3.Zero, boardSize, c.backboard);
-        boardMesh.AddBox(new Vector3(0f, -boardSize.Y * 0.2f, -boardSize.Z / 2f - 0.002f), new Vector3(0.59f, 0.45f, 0.001f), c.rim);
-        AddMesh(board, boardMesh.Build(name + "Backboard"), name + "Backboard");
-        board.AddComponent<BoxCollider>().Size = boardSize;
-
-        var rim = engine.CreateObject("Rim", hoop.Transform);
-        rim.Tag = Config.tagHoop;
-        rim.Transform.LocalPosition = new Vector3(0f, layout.rimHeight, 0f);
-        var ring = engine.CreateObject("RimRing", rim.Transform);
-        ring.Transform.LocalScale = new Vector3(layout.rimRadius * 2f, 1f, layout.rimRadius * 2f);
-        var ringRenderer = ring.AddComponent<MeshRenderer>();
-        ringRenderer.Shape = PrimitiveShape.Torus;
-        ringRenderer.TorusThickness = 0.1f;
-        ringRenderer.Material = new Material(c.rim) { Name = "Rim" };
-
-        var net = engine.CreateObject("Net", rim.Transform);
-        net.Tag = Config.tagNet;
-        var netMesh = new MeshBuilder();
-        CourtMeshes.AddNet(netMesh, layout.rimRadius, layout.rimRadius * 0.6f, layout.netLength, c.net);
-        AddMesh(net, netMesh.Build(name + "Net"), name + "Net").Material.Transparent = true;
-
-        hoopTrigger = Volume(engine, rim.Transform, "HoopTrigger", new Vector3(0f, 0.1f, 0f), CourtLayout.V(layout.hoopTriggerSize));
-        Volume(engine, rim.Transform, "GoalTrigger", new Vector3(0f, -0.15f, 0f), CourtLayout.V(layout.goalTriggerSize));
+        var hoop = HoopPrefab.Build(engine, name, position, facing, parent, layout);
+        hoopTrigger = hoop.trigger!.GameObject;
         return hoop.Transform;
-    }
-
-    private static GameObject Volume(EngineLoop engine, Transform parent, string name, Vector3 localPosition, Vector3 size)
-    {
-        var volume = engine.CreateObject(name, parent);
-        volume.Transform.LocalPosition = localPosition;
-        Trigger(volume, size);
-        return volume;
     }
 
     /// <summary>A point zone: its volume, with its paint on the floor under it so hiding the zone hides the paint.</summary>

@@ -9,6 +9,9 @@ public static class BallModels
 {
     public const float Radius = 0.12f;
 
+    /// <summary>The seams drawn over every ball skin; the skin's colour tints it.</summary>
+    public const string SeamsTexture = "ball-seams";
+
     private static readonly Color[] SkinColors =
         [new(0.85f, 0.42f, 0.12f), new(0.95f, 0.8f, 0.2f), new(0.2f, 0.45f, 0.9f), new(0.9f, 0.2f, 0.25f), new(0.15f, 0.15f, 0.15f)];
 
@@ -21,7 +24,7 @@ public static class BallModels
             model.Transform.LocalScale = new System.Numerics.Vector3(Radius * 2f);
             var renderer = model.AddComponent<MeshRenderer>();
             renderer.Shape = PrimitiveShape.Sphere;
-            renderer.Material = new Material(color) { Name = $"Ball{i}" };
+            renderer.Material = new Material(color) { Name = $"Ball{i}", TextureId = SeamsTexture };
             return model;
         }).ToArray();
         holder.SetTheBall();

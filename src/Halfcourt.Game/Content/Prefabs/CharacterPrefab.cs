@@ -1,4 +1,6 @@
 using System.Numerics;
+using Halfcourt.Engine.Animation;
+using Halfcourt.Engine.Animation.Rig;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Physics;
 using Halfcourt.Engine.Rendering;
@@ -8,8 +10,9 @@ using Halfcourt.Game.Match;
 namespace Halfcourt.Game.Content.Prefabs;
 
 /// <summary>
-/// Builds a character: the mover with its body, the model with its rig, animation controller and event
-/// receiver, the hand and hip points, the trail holder, and the grab and point sensors.
+/// Builds a character: the mover with its body, the model with its humanoid rig, figure, animator and event
+/// receiver, the ball point in the right hand, the hip and shoot points, the trail holder, a blob shadow, and
+/// the grab and point sensors.
 /// </summary>
 /// <remarks>
 /// The body sphere carries the tuning table's radii (0.95, 1.9 frozen) on a child scaled to 0.35, so two
@@ -19,9 +22,7 @@ public static class CharacterPrefab
 {
     public const float BodyScale = 0.35f;
     private const float GrabRadius = 0.7f;
-    private static readonly string[] Bones =
-        ["Pelvis", "Spine", "Chest", "Neck", "Head", "UpperArm.L", "LowerArm.L", "Hand.L", "Thigh.L", "Shin.L", "Foot.L",
-         "UpperArm.R", "LowerArm.R", "Hand.R", "Thigh.R", "Shin.R", "Foot.R"];
+    private const float ShadowRadius = 0.45f;
 
     public static CharacterManagerSC Build(EngineLoop engine, string name)
     {
@@ -35,21 +36,24 @@ public static class CharacterPrefab
         var sphere = bodyShape.AddComponent<SphereCollider>();
         sphere.Radius = 0.95f;
         sphere.Center = new Vector3(0f, 0.95f, 0f);
+        root.AddComponent<BlobShadow>().Radius = ShadowRadius;
 
         var model = engine.CreateObject("Model", root.Transform);
-        var rig = BuildRig(engine, model.Transform);
+        var rig = model.AddComponent<HumanoidRig>();
+        rig.Height = CharacterClips.FigureHeight;
+        var figure = model.AddComponent<FigureSkin>();
         var types = model.AddComponent<CharacterTypeController>();
-        var figure = engine.CreateObject("Figure", model.Transform);
-        figure.AddComponent<FigureSkin>();
-        foreach (var bone in rig.Values) bone.SetParent(figure.Transform, worldPositionStays: true);
-        types.allObjects = [figure];
-        types.characterTypes = CharacterLooks.All().Select(look => new CharacterType { name = look.name, gameObjects = [figure], material = look.look }).ToArray();
+        types.characterTypes = CharacterLooks.All().Select(look => new CharacterType { name = look.name, material = look.look }).ToArray();
+        types.figure = figure;
 
         var cm = root.AddComponent<CharacterManagerSC>();
-        var animator = model.AddComponent<ScriptedCharacterAnimator>();
+        var ballHolder = Point(engine, CharacterClips.BallHolderName, rig.RightHand, new Vector3(0f, -CharacterClips.BallInPalm, 0.02f));
+        var animator = model.AddComponent<Animator>();
+        CharacterControllerGraph.RegisterBehaviours(engine.GetSystem<AnimationSystem>());
+        animator.Clips = CharacterClips.Library;
+        animator.Controller = CharacterControllerGraph.Build();
         var controller = model.AddComponent<CharacterControllerSC>();
         controller.characterManager = cm;
-        animator.events = controller;
         model.AddComponent<SoundEventController>().characterManager = cm;
 
         cm.model = model.Transform;
@@ -59,9 +63,9 @@ public static class CharacterPrefab
         cm.animator = animator;
         cm.animations = CharacterAnimationSets.Street();
         cm.characterTypeController = types;
-        cm.ballHolder = Point(engine, "BallHolder", rig["Hand.R"], new Vector3(0f, -0.08f, 0.12f));
-        cm.hip = rig["Pelvis"];
-        cm.shootPos = Point(engine, "ShootPos", model.Transform, new Vector3(0f, 2.3f, 0.3f));
+        cm.ballHolder = ballHolder;
+        cm.hip = rig.Pelvis;
+        cm.shootPos = rig.ShootPoint;
         cm.particleTrailHolder = Point(engine, "ParticleTrailHolder", model.Transform, new Vector3(0f, 1f, 0f));
         cm.particleTrailHolder_L_Hand = Point(engine, "L_Hand", cm.particleTrailHolder, new Vector3(-0.45f, 0.3f, 0.2f));
         cm.particleTrailHolder_R_Hand = Point(engine, "R_Hand", cm.particleTrailHolder, new Vector3(0.45f, 0.3f, 0.2f));
@@ -85,22 +89,5 @@ public static class CharacterPrefab
         var o = engine.CreateObject(name, parent);
         o.Transform.LocalPosition = local;
         return o.Transform;
-    }
-
-    /// <summary>A standing humanoid rig; the clips' poses move these bones.</summary>
-    private static Dictionary<string, Transform> BuildRig(EngineLoop engine, Transform model)
-    {
-        var at = new Dictionary<string, Vector3>
-        {
-            ["Pelvis"] = new(0f, 1f, 0f), ["Spine"] = new(0f, 1.2f, 0f), ["Chest"] = new(0f, 1.4f, 0f),
-            ["Neck"] = new(0f, 1.62f, 0f), ["Head"] = new(0f, 1.75f, 0f),
-            ["UpperArm.L"] = new(-0.22f, 1.55f, 0f), ["LowerArm.L"] = new(-0.26f, 1.27f, 0.02f), ["Hand.L"] = new(-0.28f, 1.02f, 0.05f),
-            ["UpperArm.R"] = new(0.22f, 1.55f, 0f), ["LowerArm.R"] = new(0.26f, 1.27f, 0.02f), ["Hand.R"] = new(0.28f, 1.02f, 0.05f),
-            ["Thigh.L"] = new(-0.1f, 0.95f, 0f), ["Shin.L"] = new(-0.1f, 0.5f, 0f), ["Foot.L"] = new(-0.1f, 0.06f, 0.05f),
-            ["Thigh.R"] = new(0.1f, 0.95f, 0f), ["Shin.R"] = new(0.1f, 0.5f, 0f), ["Foot.R"] = new(0.1f, 0.06f, 0.05f),
-        };
-        var rig = new Dictionary<string, Transform>();
-        foreach (var bone in Bones) rig[bone] = Point(engine, bone, model, at[bone]);
-        return rig;
     }
 }

@@ -2,45 +2,70 @@ using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Physics;
 using Halfcourt.Engine.Rendering;
+using Halfcourt.Game.Content.Court;
 using Halfcourt.Game.Match;
 
 namespace Halfcourt.Game.Content.Prefabs;
 
 /// <summary>
-/// A hoop at 3.05 m: backboard, a rim of small solid spheres, a soft net volume, the outer trigger above the
-/// rim with the inner goal trigger below it inside the net, and the dunk positions in front.
+/// A hoop as the court layout gives it: pole and backboard, a rim of small solid beads, a net that catches the
+/// ball, the outer trigger above the rim with the inner goal trigger below it inside the net, and the dunk
+/// positions in front.
 /// </summary>
+/// <remarks>Local +Z faces the court; the board and the pole stand behind the rim, on local −Z.</remarks>
 public static class HoopPrefab
 {
-    public const float RimHeight = 3.05f;
-    public const float RimRadius = 0.2286f;
     private const int RimSegments = 16;
     private const float RimTube = 0.02f;
-    private const float BoardGap = 0.38f;
+    private const float PoleWidth = 0.16f;
+    private const float ArmWidth = 0.1f;
     private static readonly PhysicsMaterial RimBounce = new(Friction: 0.4f, Restitution: 0.6f);
+    private static readonly PhysicsMaterial BoardBounce = new(Friction: 0.5f, Restitution: 0.55f);
+    private static readonly PhysicsMaterial PoleBounce = new(Friction: 0.5f, Restitution: 0.4f);
 
-    /// <summary>Builds a hoop whose rim centre stands over <paramref name="groundPoint"/>, facing <paramref name="facing"/> (toward the court).</summary>
-    public static HoopController Build(EngineLoop engine, string name, Vector3 groundPoint, Vector3 facing, Transform? parent = null)
+    /// <summary>
+    /// Builds a hoop whose rim centre stands over <paramref name="groundPoint"/>, facing <paramref name="facing"/>
+    /// (toward the court), sized and painted by <paramref name="layout"/> (the shipped court when null).
+    /// </summary>
+    public static HoopController Build(EngineLoop engine, string name, Vector3 groundPoint, Vector3 facing, Transform? parent = null,
+        CourtLayout? layout = null)
     {
+        layout ??= ContentTable.Load<CourtLayout>(CourtLayout.Path);
+        var colors = layout.colors;
         var root = engine.CreateObject(name, parent);
         root.Transform.Position = groundPoint;
         root.Transform.Rotation = Mathx.LookRotation(Mathx.Flat(facing));
         var hoop = root.AddComponent<HoopController>();
 
-        var board = Solid(engine, "BackBoard", root.Transform, new Vector3(0f, RimHeight + 0.3f, -BoardGap), new Vector3(1.8f, 1.05f, 0.05f), Config.tagBackBoard);
-        board.AddComponent<MeshRenderer>().Material = new Material(new Color(0.95f, 0.95f, 0.97f));
+        var boardSize = CourtLayout.V(layout.backboardSize);
+        var boardCentreZ = -(layout.backboardBehindRim + boardSize.Z / 2f);
+        var poleZ = -(layout.backboardBehindRim + layout.poleBehindBackboard);
+        var poleTop = layout.backboardBottom + boardSize.Y;
+        var armY = layout.backboardBottom + boardSize.Y * 0.6f;
+        var armLength = layout.poleBehindBackboard - boardSize.Z;
+        // The stanchion is solid too: a ball dropping behind the rim stops on it instead of flying off the court.
+        Solid(engine, "Pole", root.Transform, new Vector3(0f, poleTop / 2f, poleZ), new Vector3(PoleWidth, poleTop, PoleWidth), PoleBounce, colors.pole);
+        Solid(engine, "PoleArm", root.Transform, new Vector3(0f, armY, poleZ + armLength / 2f), new Vector3(ArmWidth, ArmWidth, armLength), PoleBounce, colors.pole);
+
+        var board = Solid(engine, "Backboard", root.Transform, new Vector3(0f, layout.backboardBottom + boardSize.Y / 2f, boardCentreZ), boardSize, BoardBounce,
+            colors.backboard, frontSquare: colors.rim);
+        board.Tag = Config.tagBackBoard;
 
         var rim = engine.CreateObject("Rim", root.Transform);
-        rim.Transform.LocalPosition = new Vector3(0f, RimHeight, 0f);
-        var torus = rim.AddComponent<MeshRenderer>();
+        rim.Tag = Config.tagHoop;
+        rim.Transform.LocalPosition = new Vector3(0f, layout.rimHeight, 0f);
+        var ring = engine.CreateObject("RimRing", rim.Transform);
+        ring.Transform.LocalScale = new Vector3(layout.rimRadius * 2f, 1f, layout.rimRadius * 2f);
+        var torus = ring.AddComponent<MeshRenderer>();
         torus.Shape = PrimitiveShape.Torus;
-        torus.Material = new Material(new Color(0.95f, 0.35f, 0.1f));
+        torus.TorusThickness = 0.1f;
+        torus.Material = new Material(colors.rim) { Name = "Rim" };
         for (var i = 0; i < RimSegments; i++)
         {
             var a = i * MathF.Tau / RimSegments;
             var bead = engine.CreateObject($"RimBead{i}", rim.Transform);
             bead.Tag = Config.tagHoop;
-            bead.Transform.LocalPosition = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (RimRadius + RimTube);
+            bead.Transform.LocalPosition = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (layout.rimRadius + RimTube);
             var beadShape = bead.AddComponent<SphereCollider>();
             beadShape.Radius = RimTube;
             beadShape.Material = RimBounce;
@@ -48,14 +73,24 @@ public static class HoopPrefab
 
         var net = engine.CreateObject("Net", rim.Transform);
         net.Tag = Config.tagNet;
-        net.Transform.LocalPosition = new Vector3(0f, -0.22f, 0f);
+        var netMesh = new MeshBuilder();
+        CourtMeshes.AddNet(netMesh, layout.rimRadius, layout.rimRadius * 0.6f, layout.netLength, colors.net);
+        var netRenderer = net.AddComponent<MeshRenderer>();
+        netRenderer.Shape = PrimitiveShape.Custom;
+        netRenderer.Mesh = netMesh.Build(name + "Net");
+        netRenderer.Material = new Material(Color.White) { Name = name + "Net", Transparent = true };
         var netVolume = net.AddComponent<BoxCollider>();
-        netVolume.Size = new Vector3(0.4f, 0.36f, 0.4f);
+        netVolume.Center = new Vector3(0f, -layout.netLength / 2f, 0f);
+        netVolume.Size = new Vector3(layout.rimRadius * 1.7f, layout.netLength, layout.rimRadius * 1.7f);
         netVolume.IsTrigger = true;
+        net.AddComponent<HoopNet>();
         hoop.net = net;
 
-        var outer = Trigger(engine, "HoopTrigger", rim.Transform, new Vector3(0f, 0.16f, 0f), new Vector3(0.4f, 0.2f, 0.4f));
-        var inner = Trigger(engine, "GoalTrigger", outer.Transform, new Vector3(0f, -0.42f, 0f), new Vector3(0.2f, 0.1f, 0.2f));
+        var outerSize = CourtLayout.V(layout.hoopTriggerSize);
+        var innerSize = CourtLayout.V(layout.goalTriggerSize);
+        var outer = Trigger(engine, "HoopTrigger", rim.Transform, new Vector3(0f, outerSize.Y / 2f + 0.01f, 0f), outerSize);
+        // The inner volume sits inside the net, clear below the outer one.
+        var inner = Trigger(engine, "GoalTrigger", outer.Transform, new Vector3(0f, -(outerSize.Y / 2f + 0.01f) - 0.2f, 0f), innerSize);
         outer.AddComponent<HoopTriggerController>().goalTrigger = inner;
         inner.AddComponent<GoalTriggerController>();
         hoop.trigger = outer.Transform;
@@ -69,14 +104,22 @@ public static class HoopPrefab
         return hoop;
     }
 
-    private static GameObject Solid(EngineLoop engine, string name, Transform parent, Vector3 local, Vector3 size, string tag)
+    private static GameObject Solid(EngineLoop engine, string name, Transform parent, Vector3 local, Vector3 size, PhysicsMaterial material,
+        Color color, Color? frontSquare = null)
     {
         var o = engine.CreateObject(name, parent);
-        o.Tag = tag;
         o.Transform.LocalPosition = local;
         var box = o.AddComponent<BoxCollider>();
         box.Size = size;
-        box.Material = new PhysicsMaterial(Friction: 0.5f, Restitution: 0.55f);
+        box.Material = material;
+        var mesh = new MeshBuilder();
+        mesh.AddBox(Vector3.Zero, size, color);
+        // The shooter's square on the face toward the court.
+        if (frontSquare is { } square) mesh.AddBox(new Vector3(0f, -size.Y * 0.2f, size.Z / 2f + 0.002f), new Vector3(0.59f, 0.45f, 0.001f), square);
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Custom;
+        renderer.Mesh = mesh.Build(name);
+        renderer.Material = new Material(Color.White) { Name = name };
         return o;
     }
 
