@@ -4,7 +4,6 @@ using Halfcourt.Game.Content.Skills;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Services;
 using Halfcourt.Game.Content.Prefabs;
-using Halfcourt.Game.Match.Autopilot;
 using Halfcourt.Game.Opponent.Effects;
 
 namespace Halfcourt.Game.Shell.Scenes;
@@ -16,7 +15,7 @@ public static class GameContent
     {
         var sceneOptions = options ?? new SceneOptions();
         var resources = engine.Resources;
-        resources.Register(Config.resourcesCourtSetup, PlayableCourtPrefab.Build);
+        resources.Register(Config.resourcesCourtSetup, CourtSetupPrefab.Build);
         resources.Register(Config.resourcesCamSetup, CamSetupPrefab.Build);
         MatchPrefabs.Register(resources, character =>
         {

@@ -2,16 +2,16 @@ using System.Numerics;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Physics;
 using Halfcourt.Game.Match;
-using Halfcourt.Game.Match.Autopilot;
+using Halfcourt.Game.Content.Court;
 
-namespace Halfcourt.Game.Tests.Match.Autopilot;
+namespace Halfcourt.Game.Tests.Content;
 
 [Collection("GameState")]
-public sealed class PlayableCourtPrefabTests : IDisposable
+public sealed class CourtPlayTests : IDisposable
 {
     private readonly HeadlessHost _host = new(new HeadlessHostOptions { Seed = 1 });
 
-    public PlayableCourtPrefabTests() => CourtSetupController.Instance = null;
+    public CourtPlayTests() => CourtSetupController.Instance = null;
 
     public void Dispose()
     {
@@ -22,7 +22,7 @@ public sealed class PlayableCourtPrefabTests : IDisposable
     [Fact]
     public void Both_hoops_have_a_working_hoop_the_characters_find()
     {
-        var court = PlayableCourtPrefab.Build(_host.Engine).GetComponent<CourtSetupController>()!;
+        var court = CourtSetupPrefab.Build(_host.Engine).GetComponent<CourtSetupController>()!;
 
         foreach (var hoop in new[] { court.playerHoopController!, court.npcHoopController! })
         {
@@ -40,7 +40,7 @@ public sealed class PlayableCourtPrefabTests : IDisposable
     [InlineData(-0.5f, -1f)]
     public void A_ball_knocked_loose_at_full_force_stays_inside_the_fence(float x, float z)
     {
-        PlayableCourtPrefab.Build(_host.Engine);
+        CourtSetupPrefab.Build(_host.Engine);
         var ball = _host.Engine.CreateObject("Ball");
         ball.Transform.Position = new Vector3(0f, 1f, 0f);
         ball.AddComponent<SphereCollider>().Radius = 0.12f;
