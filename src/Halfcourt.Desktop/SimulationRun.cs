@@ -35,7 +35,13 @@ public static class SimulationRun
                 var folder = Path.Combine(root, "match-" + seed.ToString(CultureInfo.InvariantCulture));
                 Directory.CreateDirectory(folder);
                 var watch = Stopwatch.StartNew();
-                var result = MatchSimulator.Run(new MatchSimulationOptions { Seed = seed, DataDirectory = folder });
+                var result = MatchSimulator.Run(new MatchSimulationOptions
+                {
+                    Seed = seed,
+                    DataDirectory = folder,
+                    // The run's analytics queue sits in --data-dir itself, where --export-analytics reads it.
+                    AnalyticsDirectory = temporary ? null : root,
+                });
                 var wallMs = watch.Elapsed.TotalMilliseconds;
                 output.WriteLine(Line(result, wallMs));
                 if (result.failure is not null) failures++;

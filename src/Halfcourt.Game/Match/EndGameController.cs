@@ -1,3 +1,4 @@
+using Halfcourt.Game.Shell.Analytics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match.Receivers;
@@ -37,6 +38,8 @@ public sealed class EndGameController : Component
         var playerScore = GlobalVariables.playerStats.score;
         var npcScore = GlobalVariables.npcStats.score;
         var result = playerScore > npcScore ? 0 : playerScore < npcScore ? 1 : 2;
+        // The end screen is where a finished match is reported.
+        Engine.FindObjectOfType<LevelAnalytics>()?.LevelEnd();
         _stats?.SetAvatars();
         for (var i = 0; i < winDrawLoseTexts.Length; i++) winDrawLoseTexts[i].SetActive(i == result);
 

@@ -8,6 +8,9 @@ public sealed class MatchSimulationOptions
     /// <summary>A folder of its own for the match's saves and preferences.</summary>
     public required string DataDirectory { get; init; }
 
+    /// <summary>Where the match's analytics events are queued; every match of a run can share one.</summary>
+    public string? AnalyticsDirectory { get; init; }
+
     /// <summary>The autopilot's skill, 0–1.</summary>
     public float AutopilotSkill { get; init; } = 0.5f;
 

@@ -1,7 +1,9 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
+using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Content.Prefabs;
+using Halfcourt.Game.Shell.Analytics;
 using Halfcourt.Game.Shell.Boot;
 using Halfcourt.Game.Shell.Scenes;
 
@@ -33,7 +35,20 @@ public static class MatchSimulator
                 FrameTime = options.FrameTime,
                 DataDirectory = options.DataDirectory,
             });
-            Play(host, options, result);
+            var analytics = RecordAnalytics(host.Engine, options.AnalyticsDirectory);
+            try
+            {
+                Play(host, options, result);
+            }
+            finally
+            {
+                // Ends the session and writes every queued event, so an export afterwards sees the match.
+                if (analytics)
+                {
+                    AnalyticsManager.Instance?.OnApplicationQuit();
+                    AnalyticsServices.Shutdown(host.Engine);
+                }
+            }
         }
         catch (Exception ex)
         {
@@ -99,6 +114,16 @@ public static class MatchSimulator
         if (GlobalVariables.ballController is not BallController ball || ball.IsDestroyed) return true;
         if (ball.ballIsDeactive || ball.Transform.Position.Y < LostBelow) return true;
         return ball.owner is null && !ball.ballInAir && ball.rgBody.Velocity.Length() < RestingSpeed;
+    }
+
+    /// <summary>With an analytics folder, the match's events go to its local queue there, as a played match's would.</summary>
+    private static bool RecordAnalytics(EngineLoop engine, string? directory)
+    {
+        if (directory is null) return false;
+        Directory.CreateDirectory(directory);
+        AnalyticsServices.Install(engine, new DataFolder(directory));
+        engine.CreateObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
+        return true;
     }
 
     /// <summary>The match's static state and scene single instances, which a finished world would otherwise keep.</summary>

@@ -1,6 +1,7 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Progression;
 
 namespace Halfcourt.Game.Shell.Analytics;
 
@@ -9,8 +10,8 @@ namespace Halfcourt.Game.Shell.Analytics;
 /// called after the match has finished, from that match's statistics.
 /// </summary>
 /// <remarks>
-/// The scene sets <see cref="EquippedCards"/> to read the equipped character and ball (the profile's
-/// equipped cards); without it the cards are reported as "unknown", level 0.
+/// The equipped character and ball come from the profile's equipped cards unless <see cref="EquippedCards"/>
+/// says otherwise; with neither they are reported as "unknown", level 0.
 /// </remarks>
 public sealed class LevelAnalytics : Component
 {
@@ -22,6 +23,8 @@ public sealed class LevelAnalytics : Component
     private const string RightHandedKey = "LH";
 
     private static readonly EquippedCardsInfo Unknown = new("unknown", 0, "unknown", 0);
+
+    private bool _toldUnknown;
 
     /// <summary>Reads the equipped cards at the moment of logging.</summary>
     public Func<EquippedCardsInfo>? EquippedCards { get; set; }
@@ -45,7 +48,13 @@ public sealed class LevelAnalytics : Component
     private EquippedCardsInfo Cards()
     {
         if (EquippedCards is { } read) return read();
-        Log.Warning("LevelAnalytics: no equipped cards to report; logging them as unknown.");
+        if (DataSystem.Instance?.PlayerDataController is { character: { } character, ball: { } ball })
+        {
+            return new EquippedCardsInfo(character.characterData?.assetName ?? Unknown.CharacterName, character.level,
+                ball.ballData?.assetName ?? Unknown.BallName, ball.level);
+        }
+        if (!_toldUnknown) Log.Info("LevelAnalytics: no equipped cards to report; logging them as unknown.");
+        _toldUnknown = true;
         return Unknown;
     }
 }

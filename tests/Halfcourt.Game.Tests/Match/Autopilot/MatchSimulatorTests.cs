@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Autopilot;
 
@@ -45,6 +46,34 @@ public sealed class MatchSimulatorTests
 
     private static string Snapshot(MatchSimulationResult r) =>
         JsonSerializer.Serialize(new { r.playerScore, r.npcScore, r.frames, r.elapsedSeconds, r.player, r.npc, r.failure }, Fields);
+
+    [Fact]
+    public void A_simulated_match_leaves_its_level_start_and_end_in_the_analytics_queue()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "halfcourt-sim-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var result = MatchSimulator.Run(new MatchSimulationOptions
+            {
+                Seed = 4,
+                DataDirectory = Path.Combine(folder, "match"),
+                AnalyticsDirectory = folder,
+            });
+            var export = Path.Combine(folder, "events.jsonl");
+            Assert.Equal(0, AnalyticsExport.Run(folder, export));
+
+            var events = File.ReadAllLines(export).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+            var end = events.Single(e => e.GetProperty("event_type").GetString() == "level_end").GetProperty("event_properties");
+            Assert.Single(events, e => e.GetProperty("event_type").GetString() == "level_start");
+            Assert.Equal(result.playerScore, end.GetProperty("player_score").GetInt32());
+            Assert.Equal(result.npcScore, end.GetProperty("opponent_score").GetInt32());
+            Assert.Equal(result.result == "loss" ? "Lost" : result.result, end.GetProperty("result").GetString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 
     private static MatchSimulationResult Simulate(int seed)
     {
