@@ -7,7 +7,7 @@ namespace Halfcourt.Game.Opponent;
 /// The opponent's stamina: five points, one regained every 10 s of game time. This is the opponent's stamina
 /// everywhere in the match; its skills pay from it.
 /// </summary>
-public sealed class NPCSkillController : Component
+public sealed partial class NPCSkillController : Component
 {
     public int maxStamina = 5;
     public float staminaRegenInterval = 10f;
@@ -21,9 +21,17 @@ public sealed class NPCSkillController : Component
         currentStamina = maxStamina;
     }
 
-    protected override void Start() => currentStamina = maxStamina;
+    protected override void Start()
+    {
+        currentStamina = maxStamina;
+        BuildSkills();
+    }
 
-    protected override void Update() => RegenerateStamina(Time.DeltaTime);
+    protected override void Update()
+    {
+        RegenerateStamina(Time.DeltaTime);
+        TickSkills(Time.DeltaTime);
+    }
 
     /// <summary>Pays a cost truncated to whole points; stamina never drops below 0.</summary>
     /// <returns>The points actually taken.</returns>
