@@ -3,6 +3,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Physics;
 using Halfcourt.Engine.Rendering;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Cameras;
 
 namespace Halfcourt.Game.Content.Court;
 
@@ -58,6 +59,7 @@ public static class CourtSetupPrefab
 
         var courts = engine.CreateObject("Courts", root.Transform);
         court.courts = [.. layout.courts.Select(d => BuildDecoration(engine, courts.Transform, d))];
+        for (var i = 0; i < court.courts.Length; i++) CourtCameraPresets.Build(engine, court.courts[i].Transform, i);
 
         var sun = engine.CreateObject("Directional Light", root.Transform);
         sun.Transform.LocalRotation = Mathx.Euler(CourtLayout.V(layout.light.euler));

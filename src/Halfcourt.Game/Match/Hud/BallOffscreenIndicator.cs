@@ -1,0 +1,60 @@
+using System.Numerics;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Rendering;
+using Halfcourt.Engine.UI;
+using Halfcourt.Game.Match.Receivers;
+
+namespace Halfcourt.Game.Match.Hud;
+
+/// <summary>The arrow at the screen's edge that points at a ball the camera has lost.</summary>
+public sealed class BallOffscreenIndicator : Component, IBallIndicator
+{
+    public RectTransform? indicator;
+
+    /// <summary>Turned toward the ball.</summary>
+    public RectTransform? arrowHolder;
+
+    /// <summary>The ball drawn inside the arrow, skinned like the match ball.</summary>
+    public BasketballMeshController? uiBall;
+
+    private Camera? _camera;
+
+    public MatchSetupSlot Slot => MatchSetupSlot.BallOffscreenIndicator;
+    public bool IsShown => indicator is { GameObject.ActiveSelf: true };
+
+    public void Setup()
+    {
+        _camera = MatchObjects.MainCamera(Engine);
+        indicator?.GameObject.SetActive(false);
+    }
+
+    public void SetBall() => uiBall?.SetTheBall();
+
+    protected override void LateUpdate()
+    {
+        if (indicator is null) return;
+        var show = TryAim(out var ballPoint, out var angle);
+        if (indicator.GameObject.ActiveSelf != show) indicator.GameObject.SetActive(show);
+        if (!show) return;
+        var screen = Engine.Screen;
+        ScreenPlacement.Place(indicator, ScreenPlacement.ClampToMargin(ballPoint, screen.Width, screen.Height));
+        if (arrowHolder is not null) arrowHolder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
+    }
+
+    private bool TryAim(out Vector2 ballPoint, out float angle)
+    {
+        ballPoint = default;
+        angle = 0f;
+        if (GlobalVariables.fakeball || GlobalVariables.santraCam || _camera is null) return false;
+        if (MatchObjects.Player is not { } player || MatchObjects.Ball is not { } ball) return false;
+        if (!ball.GameObject.ActiveInHierarchy || ball.ballIsDeactive) return false;
+        ballPoint = ScreenPlacement.ScreenPoint(_camera, ball.Transform.Position);
+        var screen = Engine.Screen;
+        if (!ScreenPlacement.IsOffScreen(ballPoint, screen.Width, screen.Height)) return false;
+        var from = ScreenPlacement.ScreenPoint(_camera, player.Position);
+        // Screen y runs down, the canvas turns counter-clockwise with y up.
+        var direction = ballPoint - from;
+        angle = Utilities.GetAngleFromVectorFloat(new Vector3(direction.X, -direction.Y, 0f));
+        return true;
+    }
+}
