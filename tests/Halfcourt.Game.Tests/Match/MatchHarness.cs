@@ -43,11 +43,12 @@ public sealed class MatchHarness : IDisposable
             var build = scene == LevelSceneBuilder.Name
                 ? (Action)(() => LevelSceneBuilder.Build(Engine, new SceneOptions()))
                 : () => PracticeSceneBuilder.Build(Engine, new SceneOptions());
+            // The recorder comes first so the hub takes it over the scene's own HUD receivers.
             Engine.Scenes.Register(scene, _ =>
             {
-                build();
                 Recorder = Engine.CreateObject("Receivers").AddComponent<ReceiverRecorder>();
                 Recorder.Calls = Calls;
+                build();
             });
         }
         Engine.Scenes.LoadSceneImmediately(scene);

@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
+using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Match;
 
 namespace Halfcourt.Game.Shell.Scenes;
