@@ -4,8 +4,8 @@ using Halfcourt.Engine.UI;
 namespace Halfcourt.Game.Match.Hud;
 
 /// <summary>
-/// A button that acts once per showing: the first press runs <see cref="Pressed"/> and greys the button out,
-/// so a second tap during the scene load cannot start another.
+/// A button that acts once per showing: the first press runs <see cref="Pressed"/> and greys it and its
+/// single-use neighbours out, so a second tap during the scene load cannot start another.
 /// </summary>
 public sealed class SingleUseButton : Component
 {
@@ -36,8 +36,14 @@ public sealed class SingleUseButton : Component
     private void OnClick()
     {
         if (Used) return;
+        var neighbours = Transform.Parent?.GameObject.GetComponentsInChildren<SingleUseButton>() ?? [this];
+        foreach (var button in neighbours) button.Lock();
+        Pressed?.Invoke();
+    }
+
+    private void Lock()
+    {
         Used = true;
         if (_button is not null) _button.Interactable = false;
-        Pressed?.Invoke();
     }
 }
