@@ -295,6 +295,20 @@ public sealed partial class EngineLoop
         _needsCompaction = true;
     }
 
+    /// <summary>
+    /// Destroys every object of every scene at once, persistent ones included, running their OnDisable and
+    /// OnDestroy; for shutting a world down so single instances and static hooks let go of it.
+    /// </summary>
+    public void DestroyAll()
+    {
+        foreach (var gameObject in _objects.ToArray())
+        {
+            if (gameObject.Transform.Parent is null) Destroy(gameObject);
+        }
+        FlushDestroys();
+        Compact();
+    }
+
     /// <summary>Keeps an object (a root) alive across scene switches.</summary>
     public void MarkPersistent(GameObject gameObject)
     {

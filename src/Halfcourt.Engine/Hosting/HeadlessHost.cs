@@ -8,7 +8,7 @@ namespace Halfcourt.Engine.Hosting;
 /// Runs the engine with a fixed frame time and no window, as fast as the CPU allows; a seeded run is
 /// the same on every machine.
 /// </summary>
-/// <remarks>Dispose it to close the preference store it opened for <see cref="HeadlessHostOptions.DataDirectory"/>.</remarks>
+/// <remarks>Dispose it to tear the world down and close the preference store it opened for <see cref="HeadlessHostOptions.DataDirectory"/>.</remarks>
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(HeadlessHostOptions? options = null)
@@ -54,5 +54,10 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs whole frames covering at least the given real seconds.</summary>
     public void RunSeconds(float realSeconds) => RunFrames((int)MathF.Ceiling(realSeconds / Options.FrameTime - 1e-4f));
 
-    public void Dispose() => Engine.Services.Find<PreferenceStore>()?.Dispose();
+    /// <summary>Destroys the world's objects (so single instances let go of it), then closes the preference store.</summary>
+    public void Dispose()
+    {
+        Engine.DestroyAll();
+        Engine.Services.Find<PreferenceStore>()?.Dispose();
+    }
 }

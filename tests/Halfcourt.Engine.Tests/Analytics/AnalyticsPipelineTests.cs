@@ -34,6 +34,8 @@ public sealed class AnalyticsPipelineTests : IDisposable
         var client = Client(pipeline, server.Endpoint);
 
         LogMany(client, 4);
+        // All four on disk first, so every retry carries the same batch.
+        pipeline.Flush();
         pipeline.UploadSoon();
 
         Assert.True(Eventually(() => pipeline.Uploaded == 4));

@@ -220,4 +220,20 @@ public class LifecycleTests
         Assert.Equal(2, engine.FindGameObjectsWithTag("Hoop").Count);
         Assert.Null(engine.Find("Court/Nothing"));
     }
+
+    [Fact]
+    public void Destroy_all_tears_down_every_scene_including_persistent_objects()
+    {
+        var host = NewHost();
+        var journal = new List<string>();
+        var keeper = host.Engine.CreateObject("keeper");
+        keeper.AddComponent(new CallRecorder { Journal = journal });
+        host.Engine.MarkPersistent(keeper);
+        host.Engine.CreateObject("plain").AddComponent(new CallRecorder { Journal = journal });
+        host.RunFrame();
+        host.Engine.DestroyAll();
+        Assert.Contains("keeper:OnDestroy", journal);
+        Assert.Contains("plain:OnDestroy", journal);
+        Assert.Equal(0, host.Engine.ObjectCount);
+    }
 }

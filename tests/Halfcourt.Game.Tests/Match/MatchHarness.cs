@@ -49,6 +49,8 @@ public sealed class MatchHarness : IDisposable
                 Recorder = Engine.CreateObject("Receivers").AddComponent<ReceiverRecorder>();
                 Recorder.Calls = Calls;
                 build();
+                // The recorder plays the power-ups too, so the scene's real spawner steps aside.
+                if (Engine.FindObjectOfType<Halfcourt.Game.Opponent.PowerUps.PowerUps>(includeInactive: true) is { } spawner) Engine.Destroy(spawner.GameObject);
             });
         }
         Engine.Scenes.LoadSceneImmediately(scene);
@@ -58,9 +60,6 @@ public sealed class MatchHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        // The engine is dropped without unloading its scene, so its single instances are let go by hand.
-        EventManagerController._instance = null;
-        CourtSetupController.Instance = null;
         GlobalVariables.ResetMatch();
         Directory.Delete(_folder, recursive: true);
     }

@@ -33,6 +33,7 @@ public static class CourtSetupPrefab
         var floor = ground.AddComponent<BoxCollider>();
         floor.Size = new Vector3(layout.width + 2f * layout.fenceMargin, GroundThickness, layout.length + 2f * layout.fenceMargin);
         floor.Center = new Vector3(0f, -GroundThickness / 2f, 0f);
+        AddFenceWalls(engine, ground.Transform, layout);
 
         var playerHoop = BuildHoop(engine, root.Transform, "PlayerHoop", layout, CourtLayout.V(layout.hoop), Quaternion.Identity, out var playerTrigger);
         var npcHoop = BuildHoop(engine, root.Transform, "NpcHoop", layout, CourtLayout.Mirror(CourtLayout.V(layout.hoop)), Turned, out var npcTrigger);
@@ -68,6 +69,27 @@ public static class CourtSetupPrefab
         light.Color = layout.light.color;
         light.Intensity = layout.light.intensity;
         return root;
+    }
+
+    /// <summary>
+    /// Solid walls along the fence line, twice the fence's height: a ball knocked loose at full force must stay on
+    /// the court, or the match could never go on.
+    /// </summary>
+    private static void AddFenceWalls(EngineLoop engine, Transform parent, CourtLayout layout)
+    {
+        var outerW = layout.width + 2f * layout.fenceMargin;
+        var outerL = layout.length + 2f * layout.fenceMargin;
+        var height = 2f * layout.fenceHeight;
+        foreach (var x in (ReadOnlySpan<float>)[-outerW / 2f, outerW / 2f]) FenceWall(engine, parent, new Vector3(x, height / 2f, 0f), new Vector3(GroundThickness, height, outerL));
+        foreach (var z in (ReadOnlySpan<float>)[-outerL / 2f, outerL / 2f]) FenceWall(engine, parent, new Vector3(0f, height / 2f, z), new Vector3(outerW, height, GroundThickness));
+    }
+
+    private static void FenceWall(EngineLoop engine, Transform parent, Vector3 center, Vector3 size)
+    {
+        var wall = engine.CreateObject("FenceWall", parent);
+        var box = wall.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
     }
 
     private static MeshData BuildFloorAndFences(CourtLayout layout)

@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Game.Content.Court;
+using Halfcourt.Game.Content.Skills;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Services;
 using Halfcourt.Game.Match.StandIns;
@@ -16,6 +17,7 @@ public static class GameContent
         resources.Register(Config.resourcesCourtSetup, CourtSetupPrefab.Build);
         resources.Register(Config.resourcesCamSetup, CamSetupPrefab.Build);
         StandInPrefabs.Register(resources);
+        SkillTemplates.Register(resources);
         MatchServiceStandIns.Install(engine);
         engine.Scenes.Register(PracticeSceneBuilder.Name, _ => PracticeSceneBuilder.Build(engine, sceneOptions));
         engine.Scenes.Register(LevelSceneBuilder.Name, _ => LevelSceneBuilder.Build(engine, sceneOptions));

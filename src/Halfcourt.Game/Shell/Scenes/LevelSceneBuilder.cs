@@ -1,4 +1,8 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Game.Content;
+using Halfcourt.Game.Content.Court;
+using Halfcourt.Game.Content.PowerUps;
+using Halfcourt.Game.Content.Skills;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Shell.Analytics;
 
@@ -16,6 +20,9 @@ public static class LevelSceneBuilder
     public static void Build(EngineLoop engine, SceneOptions options)
     {
         SceneBuilderParts.BuildShared(engine, options);
+        // Before the entry point, so the hub finds the spawner among its receivers.
+        PowerUpsPrefab.Build(engine);
+        FlashObstacles.Build(engine, ContentTable.Load<CourtLayout>(CourtLayout.Path));
         engine.CreateObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
         engine.CreateObject(nameof(PlayTimeController)).AddComponent<PlayTimeController>();
         engine.CreateObject(nameof(LevelAnalytics)).AddComponent<LevelAnalytics>();

@@ -1,0 +1,23 @@
+using Halfcourt.Game.Progression;
+
+namespace Halfcourt.Game.Match.Autopilot;
+
+/// <summary>
+/// The same card statistics for both sides, for matches simulated without a profile: a fair, repeatable
+/// duel whose outcome comes from play, not from the cards.
+/// </summary>
+public sealed class EvenStatsProvider(float stat) : IMatchStatsProvider
+{
+    private readonly CharacterLevelStats _character = new()
+    {
+        speed = stat, steal = stat, blocking = stat, point2 = stat, point3 = stat, point5 = stat, doubleClutch = stat,
+    };
+
+    private readonly BallLevelStats _ball = new() { stealDefence = stat, blockDefence = stat, accuracy = stat };
+
+    public int DifficultyLevelCount => MatchStats.FallbackDifficultyLevelCount;
+    public CharacterLevelStats GetCharacterStats(bool player) => _character;
+    public BallLevelStats GetBallStats(bool player) => _ball;
+    public int GetCharacterSkinIndex(bool player) => player ? 0 : 1;
+    public int GetBallSkinIndex() => 0;
+}

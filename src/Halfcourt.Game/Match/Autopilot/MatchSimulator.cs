@@ -1,0 +1,126 @@
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Hosting;
+using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Content.Prefabs;
+using Halfcourt.Game.Shell.Scenes;
+
+namespace Halfcourt.Game.Match.Autopilot;
+
+/// <summary>
+/// Runs one whole match headless from a seed: the "Level" scene with the autopilot on the player's side
+/// against the opponent AI, until the end of the match, a stall or the time limit.
+/// </summary>
+/// <remarks>
+/// The same seed gives the same match frame for frame. A stall is the ball out of play, or loose and at
+/// rest, for more than <see cref="StallSeconds"/> of game time. Not thread-safe: the match state is static.
+/// </remarks>
+public static class MatchSimulator
+{
+    public const float StallSeconds = 15f;
+    private const float RestingSpeed = 0.05f;
+    private const float LostBelow = -5f;
+
+    public static MatchSimulationResult Run(MatchSimulationOptions options)
+    {
+        var result = new MatchSimulationResult { seed = options.Seed };
+        ClearMatchStatics();
+        try
+        {
+            using var host = new HeadlessHost(new HeadlessHostOptions
+            {
+                Seed = options.Seed,
+                FrameTime = options.FrameTime,
+                DataDirectory = options.DataDirectory,
+            });
+            Play(host, options, result);
+        }
+        catch (Exception ex)
+        {
+            result.failure = ex.ToString();
+        }
+        finally
+        {
+            ClearMatchStatics();
+        }
+        return result;
+    }
+
+    private static void Play(HeadlessHost host, MatchSimulationOptions options, MatchSimulationResult result)
+    {
+        var engine = host.Engine;
+        WriteFirstRunDefaults(engine);
+        GameContent.Register(engine);
+        engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
+        engine.Resources.Register(Config.resourcesCourtSetup, PlayableCourtPrefab.Build);
+        MatchPrefabs.Register(engine.Resources, character =>
+        {
+            SideDrivers.Player(character);
+            var pilot = character.GameObject.AddComponent<PlayerAutopilot>();
+            pilot.seed = options.Seed;
+            pilot.skill = options.AutopilotSkill;
+        }, character => SideDrivers.Npc(character));
+        // The match with its control widgets, which the hub must find at its creation.
+        engine.Scenes.Register(LevelSceneBuilder.Name, _ =>
+        {
+            MatchControlsBuilder.Build(engine);
+            LevelSceneBuilder.Build(engine, new SceneOptions());
+        });
+        engine.Time.TimeScale = Config.timeScale;
+        engine.Scenes.LoadSceneImmediately(LevelSceneBuilder.Name);
+        var clock = engine.FindObjectOfType<PlayTimeController>()
+            ?? throw new InvalidOperationException("The match scene has no clock.");
+        var start = engine.Time.GameTime;
+        var stalled = 0f;
+        while (!clock.GameOverRaised)
+        {
+            var before = engine.Time.GameTime;
+            host.RunFrame();
+            var step = engine.Time.GameTime - before;
+            stalled = BallStuck() ? stalled + step : 0f;
+            if (stalled > StallSeconds)
+            {
+                result.failure = "stalled";
+                break;
+            }
+            if (engine.Time.GameTime - start > options.MaxGameSeconds)
+            {
+                result.failure = "no GameOver";
+                break;
+            }
+        }
+        result.elapsedSeconds = engine.Time.GameTime - start;
+        result.frames = engine.Time.FrameCount;
+        result.gameSeconds = Config.playTime - MathF.Max(GlobalVariables.timer, 0f);
+        result.player = GlobalVariables.playerStats;
+        result.npc = GlobalVariables.npcStats;
+        result.playerScore = result.player.score;
+        result.npcScore = result.npc.score;
+        result.result = result.playerScore > result.npcScore ? "win" : result.playerScore < result.npcScore ? "loss" : "draw";
+    }
+
+    /// <summary>The ball out of play, lost below the court, or loose and at rest.</summary>
+    private static bool BallStuck()
+    {
+        if (GlobalVariables.ballController is not BallController ball || ball.IsDestroyed) return true;
+        if (ball.ballIsDeactive || ball.Transform.Position.Y < LostBelow) return true;
+        return ball.owner is null && !ball.ballInAir && ball.rgBody.Velocity.Length() < RestingSpeed;
+    }
+
+    private static void WriteFirstRunDefaults(EngineLoop engine)
+    {
+        if (engine.Services.Find<PreferenceStore>() is not { } store) return;
+        if (!store.HasKey(ControlPreferences.GP)) store.SetInt(ControlPreferences.GP, 1);
+        if (!store.HasKey(ControlPreferences.LH)) store.SetInt(ControlPreferences.LH, 1);
+        if (!store.HasKey(Config.PP_Audio)) store.SetInt(Config.PP_Audio, 1);
+        if (!store.HasKey(Config.PP_NPC_Diffuculty)) store.SetInt(Config.PP_NPC_Diffuculty, Config.npc_firstInstallDiffucultyIndex);
+        store.Save();
+    }
+
+    /// <summary>The match's static state and scene single instances, which a finished world would otherwise keep.</summary>
+    private static void ClearMatchStatics()
+    {
+        GlobalVariables.ResetMatch();
+        EventManagerController._instance = null;
+        CourtSetupController.Instance = null;
+    }
+}

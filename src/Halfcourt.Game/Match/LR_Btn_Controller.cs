@@ -1,0 +1,55 @@
+using System.Numerics;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.UI;
+using Halfcourt.Game.Match.Receivers;
+using Halfcourt.Game.Shell.Analytics;
+
+namespace Halfcourt.Game.Match;
+
+/// <summary>
+/// The settings toggle between the left- and right-hand layout ("LH"): moves the controls' rectangle to the
+/// left or right screen edge.
+/// </summary>
+public sealed class LR_Btn_Controller : Component, IMatchSetup
+{
+    public static readonly Vector2 LeftHandPosition = new(30f, 0f);
+    public static readonly Vector2 RightHandPosition = new(-200f, 0f);
+
+    public Text? label;
+    public Button? button;
+
+    /// <summary>The controls' rectangle the layout moves; this object's own rectangle when unset.</summary>
+    public RectTransform? layoutRect;
+
+    public MatchSetupSlot Slot => MatchSetupSlot.HandednessButton;
+
+    protected override void Awake()
+    {
+        layoutRect ??= GetComponent<RectTransform>();
+        if (button is not null) button.OnClick += ButtonClicked;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (button is not null) button.OnClick -= ButtonClicked;
+    }
+
+    public void Setup()
+    {
+        var left = ControlPreferences.IsLeftHanded(Engine);
+        if (label is not null) label.Value = left ? "Left Hand" : "Right Hand";
+        if (layoutRect is null) return;
+        var x = left ? 0f : 1f;
+        layoutRect.AnchorMin = new Vector2(x, 0f);
+        layoutRect.AnchorMax = new Vector2(x, 1f);
+        layoutRect.AnchoredPosition = left ? LeftHandPosition : RightHandPosition;
+    }
+
+    public void ButtonClicked()
+    {
+        // The label names the layout switched away from.
+        var left = ControlPreferences.Toggle(Engine, ControlPreferences.LH) == 1;
+        AnalyticsManager.Instance?.LogButtonClick(left ? "RightHand" : "LeftHand");
+        Setup();
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Input;
+using Halfcourt.Engine.Physics;
+using Halfcourt.Engine.Rendering;
+using Halfcourt.Game.Match.Receivers;
+
+namespace Halfcourt.Game.Match;
+
+/// <summary>
+/// Turns the stick and the action press into the player's movement and actions. Sits on the player's root
+/// object, whose child is the character.
+/// </summary>
+/// <remarks>
+/// Movement runs in the physics step, the action press every frame; a locked character ignores both. The
+/// action press is a release of the named button <see cref="ActionButton"/> (the on-screen button, or J) or a
+/// press of Space.
+/// </remarks>
+public sealed class PlayerController : Component, IControlLock
+{
+    public const string ActionButton = "Action";
+
+    /// <summary>Below this stick magnitude the character stands.</summary>
+    private const float MoveThreshold = 0.1f;
+
+    /// <summary>Turning rate of the spherical blend toward the stick direction, per second.</summary>
+    private const float TurnRate = 35f;
+
+    // The full court unless the prefab narrows it.
+    public Vector2 limitX = new(-7f, 7f);
+    public Vector2 limitZ = new(-11f, 11f);
+    public Camera? mainCamera;
+    public Rigidbody? rgBody;
+    public ActionBtnState currentActionBtnState;
+    public IControllableCharacter? characterManagerSC;
+
+    private InputSystem _input = null!;
+
+    protected override void Awake()
+    {
+        rgBody = GetComponent<Rigidbody>();
+        characterManagerSC = CharacterManagerControls.FindIn(GameObject);
+        GlobalVariables.playerController = this;
+        GlobalVariables.playerManager = characterManagerSC?.Character;
+        _input = InputSystem.Of(Engine);
+        _input.DefineButton(new InputButton(ActionButton, [Key.J]));
+        if (characterManagerSC is null) Log.Warning($"PlayerController on '{Name}': no character among its children.");
+    }
+
+    protected override void Start()
+    {
+        mainCamera ??= MainCameraLookup.Find(Engine);
+        characterManagerSC?.Setup(true);
+    }
+
+    public void LockControl(IMatchCharacter? characterManager)
+    {
+        if (characterManagerSC is null) return;
+        if (characterManager is null || ReferenceEquals(characterManager, characterManagerSC.Character)) characterManagerSC.locked = true;
+    }
+
+    public void LockControlDone(IMatchCharacter? characterManager)
+    {
+        if (characterManagerSC is not null && ReferenceEquals(characterManager, characterManagerSC.Character)) characterManagerSC.locked = false;
+    }
+
+    public void CurrnetActionBtnStateChanged(ActionBtnState actionBtnState) => currentActionBtnState = actionBtnState;
+
+    protected override void FixedUpdate()
+    {
+        if (characterManagerSC is not { locked: false } character) return;
+        var h = _input.GetAxis(Config.horizontal);
+        var v = _input.GetAxis(Config.vertical);
+        var m = Utilities.GetInputMagnitude(h, v);
+        character.SetMovementAnimator(m);
+        if (m < MoveThreshold) return;
+        var dt = Time.DeltaTime;
+        var root = Transform;
+        var position = root.Position + root.Forward * (m * character.speed * dt);
+        root.Rotation = Quaternion.Slerp(root.Rotation, InputRotation(h, v), MathF.Min(1f, dt * TurnRate));
+        root.Position = new Vector3(
+            Mathx.Clamp(position.X, limitX.X, limitX.Y),
+            position.Y,
+            Mathx.Clamp(position.Z, limitZ.X, limitZ.Y));
+    }
+
+    protected override void Update()
+    {
+        if (characterManagerSC is not { locked: false } character) return;
+        if (!ActionPressed()) return;
+        if (character.CanShoot()) Shoot(character);
+        else if (!character.IHaveBall()) Defend(character);
+    }
+
+    private bool ActionPressed() => _input.GetButtonUp(ActionButton) || _input.GetKeyDown(Key.Space);
+
+    private void Shoot(IControllableCharacter character)
+    {
+        switch (currentActionBtnState)
+        {
+            case ActionBtnState.superShot when FilledBars() >= Config.staminaCostDoubleClutch:
+                character.ShootReady(true);
+                break;
+            case ActionBtnState.superShot:
+                ShowStaminaWarning();
+                character.ShootReady(false);
+                break;
+            case ActionBtnState.shot:
+                character.ShootReady(false);
+                break;
+        }
+    }
+
+    private void Defend(IControllableCharacter character)
+    {
+        // On the practice court steals and blocks are free.
+        var free = !GlobalVariables.HasOpponent;
+        if (currentActionBtnState != ActionBtnState.steal)
+        {
+            if (free || FilledBars() >= Config.staminaCostBlock) character.BlockJump();
+            else ShowStaminaWarning();
+        }
+        else if (free || FilledBars() >= Config.staminaCostSteal)
+        {
+            character.StealBallAction();
+        }
+        else
+        {
+            ShowStaminaWarning();
+        }
+    }
+
+    /// <summary>The stick direction relative to the camera; without a camera, relative to the court.</summary>
+    private Quaternion InputRotation(float h, float v)
+    {
+        if (mainCamera is not null) return Utilities.GetInputRotation(h, v, mainCamera.Transform, Transform);
+        var direction = new Vector3(h, 0f, v);
+        return direction.LengthSquared() < 1e-10f ? Transform.Rotation : Mathx.LookRotation(direction, Vector3.UnitY);
+    }
+
+    private static int FilledBars() => EventManagerController._instance?.GetStaminaFilledBarCount(true) ?? 0;
+
+    private static void ShowStaminaWarning() => EventManagerController._instance?.ShowStaminaWarning();
+}

@@ -1,0 +1,42 @@
+using System.Collections;
+using Halfcourt.Engine.Sequences;
+using Halfcourt.Game.Match;
+
+namespace Halfcourt.Game.Opponent;
+
+public sealed partial class NPCController
+{
+    /// <summary>Pause before a double clutch is drawn: one shot in four is one.</summary>
+    private const int DoubleClutchOdds = 4;
+
+    private const float CommitDelayMax = 0.4f;
+
+    /// <summary>Starts the shot sequence; ignored while one runs.</summary>
+    public void Shoot()
+    {
+        if (wait) return;
+        StopSequence(shootExecuteCor);
+        shootExecuteCor = StartSequence(ShootExecute());
+    }
+
+    private IEnumerator ShootExecute()
+    {
+        wait = true;
+        if (agent is not null)
+        {
+            agent.Speed = 0f;
+            agent.AngularSpeed = 0f;
+        }
+        yield return new WaitForSeconds(Engine.Random.Range(shootDelay.X, shootDelay.Y));
+        if (npcState == NPCState.Attack)
+        {
+            PickShotPos();
+            shootWait = true;
+            yield return new WaitForSeconds(Engine.Random.Range(0f, CommitDelayMax));
+            characterManagerSC?.ShootReady(Engine.Random.Range(0, DoubleClutchOdds) == 0);
+            yield return new WaitForSeconds(Config.npc_shotWaitTime);
+        }
+        wait = false;
+        SetAgent();
+    }
+}

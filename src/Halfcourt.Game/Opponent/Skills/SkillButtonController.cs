@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Globalization;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.UI;
+using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Services;
+using Halfcourt.Game.Progression;
+
+namespace Halfcourt.Game.Opponent.Skills;
+
+/// <summary>
+/// One of the player's two skill buttons: ready, cooling down (after a press in a match), or unavailable while
+/// the character is locked or short of stamina. On the practice court only stamina limits a skill.
+/// </summary>
+/// <remarks>The HUD reads <see cref="CoolingDown"/>, <see cref="RemainingCooldown"/> and the fill of the mask.</remarks>
+public sealed class SkillButtonController : Component
+{
+    public const string AnalyticsLabel = "SkillButton";
+
+    public Image? coolDownFillMask;
+    public Button? button;
+    public GameObject? noStaminaWarning;
+    public Text? remainingTimeText;
+    public SkillType skillType;
+    public SkillData? skillData;
+    public Image? Icon;
+    public float duration;
+    public float coolDown;
+    public float staminaCost;
+    public AnimationClipClass skillUseAnimationClass = new();
+
+    private bool _coolingDown;
+    private float _elapsed;
+
+    private static EventManagerController? Hub => EventManagerController._instance is { IsDestroyed: false } hub ? hub : null;
+    private static CharacterManagerSC? PlayerCharacter => GlobalVariables.playerManager as CharacterManagerSC is { IsDestroyed: false } cm ? cm : null;
+
+    /// <summary>True while the cooldown runs.</summary>
+    public bool CoolingDown => _coolingDown;
+
+    /// <summary>Seconds of cooldown left; 0 when ready.</summary>
+    public float RemainingCooldown => _coolingDown ? MathF.Max(coolDown - _elapsed, 0f) : 0f;
+
+    /// <summary>Takes a card's skill and its values at the card's skill level.</summary>
+    public void SetSkill(SkillData? data, SkillLevelStats stats)
+    {
+        skillData = data;
+        skillType = data?.skillType ?? SkillType.none;
+        if (Icon is not null) Icon.SpriteId = data?.icon;
+        skillUseAnimationClass = data?.skillUseAnimation ?? new AnimationClipClass();
+        coolDown = stats.cooldown;
+        duration = stats.duration;
+        staminaCost = stats.staminaCost;
+        ResetButton();
+    }
+
+    protected override void Awake()
+    {
+        if (button is not null) button.OnClick += ButtonClick;
+    }
+
+    protected override void OnEnable() => ResetButton();
+
+    protected override void OnDestroy()
+    {
+        if (button is not null) button.OnClick -= ButtonClick;
+    }
+
+    /// <summary>Ready again: no text, empty mask, one warning pip shown per stamina bar the skill costs.</summary>
+    public void ResetButton()
+    {
+        _coolingDown = false;
+        _elapsed = 0f;
+        remainingTimeText?.GameObject.SetActive(false);
+        if (coolDownFillMask is not null) coolDownFillMask.FillAmount = 0f;
+        if (button is not null) button.Interactable = true;
+        if (noStaminaWarning is { Transform.ChildCount: > 1 } warning)
+        {
+            var pips = warning.Transform.GetChild(1);
+            for (var i = 0; i < pips.ChildCount; i++) pips.GetChild(i).GameObject.SetActive(i < staminaCost);
+        }
+    }
+
+    protected override void Update()
+    {
+        var enoughStamina = (Hub?.GetStaminaFilledBarCount(true) ?? 0) >= staminaCost;
+        var locked = PlayerCharacter is not { locked: false };
+        if (button is not null) button.Interactable = !locked && enoughStamina && !_coolingDown;
+        noStaminaWarning?.SetActive(!enoughStamina && !_coolingDown);
+    }
+
+    public void ButtonClick()
+    {
+        Engine.Services.Find<IMatchAnalytics>()?.LogButtonClick(AnalyticsLabel);
+        SkillController.Of(PlayerCharacter)?.TryUseSkill(skillType, duration, staminaCost, skillUseAnimationClass);
+        if (!GlobalVariables.HasOpponent) return;
+        StopAllSequences();
+        StartSequence(Cooldown());
+    }
+
+    private IEnumerator Cooldown()
+    {
+        _coolingDown = true;
+        if (button is not null) button.Interactable = false;
+        remainingTimeText?.GameObject.SetActive(true);
+        _elapsed = 0f;
+        while (_elapsed < coolDown)
+        {
+            _elapsed += Time.DeltaTime;
+            if (coolDownFillMask is not null) coolDownFillMask.FillAmount = 1f - Mathx.Clamp01(_elapsed / coolDown);
+            if (remainingTimeText is not null)
+                remainingTimeText.Value = string.Format(CultureInfo.InvariantCulture, "{0:F1}", MathF.Max(coolDown - _elapsed, 0f));
+            yield return null;
+        }
+        ResetButton();
+    }
+}
