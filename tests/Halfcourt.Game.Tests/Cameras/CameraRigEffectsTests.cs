@@ -14,21 +14,14 @@ public sealed class CameraRigEffectsTests : IDisposable
 {
     private readonly MatchHarness _match = new();
     private readonly CameraRigEffects _rig;
-    private readonly GoalFollowRecorder _follow;
-
-    private sealed class GoalFollowRecorder : Component, IGoalEffectFollow
-    {
-        public List<string> Calls { get; } = [];
-        public void GoalEffect(Vector3 lp, bool player) => Calls.Add($"GoalEffect({player})");
-        public void StopGoalEffect() => Calls.Add("StopGoalEffect");
-    }
+    private readonly CamController _follow;
 
     public CameraRigEffectsTests()
     {
         _match.Load(LevelSceneBuilder.Name, withReceivers: false);
         _match.Host.RunFrames(2);
         _rig = _match.Engine.FindObjectOfType<CameraRigEffects>()!;
-        _follow = _rig.GameObject.AddComponent<GoalFollowRecorder>();
+        _follow = _rig.GetComponent<CamController>()!;
     }
 
     public void Dispose() => _match.Dispose();
@@ -84,7 +77,7 @@ public sealed class CameraRigEffectsTests : IDisposable
         _rig.santraPlayerCams = [];
         _rig.SantraEffect(true, 0f, new Vector2(0.5f, 0.5f));
         RunGameSeconds(1f);
-        Assert.Equal(1, log.Count(LogLevel.Warning));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith(nameof(CameraRigEffects), StringComparison.Ordinal));
         Assert.True(OnNormalMount);
         Assert.False(GlobalVariables.santraCam);
     }
@@ -136,30 +129,30 @@ public sealed class CameraRigEffectsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, CameraRigEffects.PlayerGoalTrigger)]
-    [InlineData(false, CameraRigEffects.NPCGoalTrigger)]
+    [InlineData(true, Config.animatorPlayerGoal)]
+    [InlineData(false, Config.animatorNPCGoal)]
     public void A_score_plays_its_camera_animation_which_hands_the_look_back_through_StopGoalEffec(bool player, string state)
     {
-        _rig.GoalEffect(new Vector3(0f, 3f, 9.4f), player);
+        _follow.GoalEffect(new Vector3(0f, 3f, 9.4f), player);
         _match.Host.RunFrames(2);
-        Assert.Equal(state, _rig.cammEffectAnimator!.CurrentStateName());
-        Assert.Equal([$"GoalEffect({player})"], _follow.Calls);
+        Assert.Equal(state, _follow.cammEffectAnimator!.CurrentStateName());
+        Assert.True(_follow.goalEffect);
         RunGameSeconds(CamEffectAnimations.GoalLookTime - 0.2f);
-        Assert.Single(_follow.Calls);
+        Assert.True(_follow.goalEffect);
         RunGameSeconds(0.4f);
-        Assert.Equal([$"GoalEffect({player})", "StopGoalEffect"], _follow.Calls);
+        Assert.False(_follow.goalEffect);
         RunGameSeconds(1f);
-        Assert.Equal(CamEffectAnimations.Idle, _rig.cammEffectAnimator.CurrentStateName());
+        Assert.Equal(CamEffectAnimations.Idle, _follow.cammEffectAnimator.CurrentStateName());
     }
 
     [Fact]
     public void A_steal_punches_the_camera_in_and_back()
     {
-        _rig.StealBallEffect();
+        _follow.StealBallEffect();
         _match.Host.RunFrames(5);
-        Assert.Equal(CameraRigEffects.StealBallTrigger, _rig.cammEffectAnimator!.CurrentStateName());
-        Assert.True(_rig.cammEffectAnimator.Transform.LocalPosition.Z > 0f);
+        Assert.Equal(Config.animatorStealBall, _follow.cammEffectAnimator!.CurrentStateName());
+        Assert.True(_follow.cammEffectAnimator.Transform.LocalPosition.Z > 0f);
         RunGameSeconds(1f);
-        Assert.Equal(Vector3.Zero, _rig.cammEffectAnimator.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, _follow.cammEffectAnimator.Transform.LocalPosition);
     }
 }

@@ -105,7 +105,7 @@ public sealed class HudEventTests : IDisposable
         Assert.Equal(0.25f, gauges.indicators[first].fillImage!.FillAmount);
         Assert.Equal(1f, gauges.indicators[second].fillImage!.FillAmount);
         _match.Host.RunFrame();
-        var camera = MatchObjects.MainCamera(_match.Engine)!;
+        var camera = MainCameraLookup.Find(_match.Engine)!;
         var expected = ScreenPlacement.ScreenPoint(camera, new Vector3(0f, 2f, 0f));
         var centre = gauges.indicators[first].rectTransform!.ScreenRect.Center;
         Assert.True(Vector2.Distance(expected, centre) < 0.5f, $"{expected} vs {centre}");

@@ -29,6 +29,9 @@ public static class CamSetupPrefab
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = layout.camera.fieldOfView;
 
+        var follow = root.AddComponent<CamController>();
+        follow.cam = camera;
+        follow.switchCamHolder = mount.Transform;
         var rig = root.AddComponent<CameraRigEffects>();
         rig.cam = camera;
         rig.switchCamHolder = mount.Transform;
@@ -36,8 +39,8 @@ public static class CamSetupPrefab
         rig.switchCamHolderAnimator = Animate(mount, CamEffectAnimations.Mount());
         rig.endMatchMusicRytm = Animate(endMusic, CamEffectAnimations.EndMatchMusic());
         rig.endMatchMusicRytm.Enabled = false;
-        rig.cammEffectAnimator = Animate(effect, CamEffectAnimations.Effects());
-        effect.AddComponent<CamEffectEvetController>().rig = rig;
+        follow.cammEffectAnimator = Animate(effect, CamEffectAnimations.Effects());
+        effect.AddComponent<CamEffectEvetController>().rig = follow;
         return root;
     }
 

@@ -31,13 +31,15 @@ public static class GameplayHudBuilder
         scores.pointTextController = PointText(pointLayer);
         Messages(hud);
         var bottomRight = HudStyle.Rect(hud, "ActionArea", BottomRight, Vector2.Zero, Vector2.Zero);
-        ActionButton(bottomRight);
-        SkillButtonBuilder.Build(bottomRight, "CharacterSkillButton", new Vector2(-480f, 150f), 140f);
-        SkillButtonBuilder.Build(bottomRight, "BallSkillButton", new Vector2(-440f, 380f), 140f);
+        var skills = bottomRight.GameObject.AddComponent<PlayerAvatarUI>();
+        skills.fillOnEnable = true;
+        skills.characterSkill = SkillButtonBuilder.Build(bottomRight, "CharacterSkillButton", new Vector2(-470f, 150f), 140f);
+        skills.ballSkill = SkillButtonBuilder.Build(bottomRight, "BallSkillButton", new Vector2(-440f, 380f), 140f);
         StaminaBars(bottomRight, controllers, staminaPips);
         DunkMeter(bottomRight, controllers);
         StaminaDrink(bottomRight);
-        CornerButtons(hud);
+        var handedness = CornerButtons(hud);
+        ActionButton(hud, handedness);
         return hud;
     }
 
@@ -114,11 +116,22 @@ public static class GameplayHudBuilder
         return plate.GameObject;
     }
 
-    private static void ActionButton(RectTransform area)
+    /// <summary>The action button in its handedness strip, given round backgrounds and pressed feedback.</summary>
+    private static void ActionButton(RectTransform hud, Button handedness)
     {
-        var button = HudStyle.PressButton(area, "ActionButton", Middle, new Vector2(-220f, 210f), new Vector2(240f, 240f), "", HudStyle.Accent, null);
-        HudStyle.Circle(button.Rect(), "Inner", Middle, Vector2.Zero, 200f, new Color(1f, 1f, 1f, 0.14f));
-        HudStyle.Label(button.Rect(), "Label", Middle, Vector2.Zero, new Vector2(240f, 80f), "SHOOT", HudStyle.White, 44f);
+        var control = MatchControlsBuilder.Controls(hud);
+        control.GameObject.GetComponentInParent<LR_Btn_Controller>()!.button = handedness;
+        var rect = control.Rect();
+        var radius = rect.SizeDelta.X / 2f;
+        foreach (var background in control.buttonBgImages) background.CornerRadius = radius;
+        if (control.stateText is not null) control.stateText.FontSize = 36f;
+        control.GameObject.AddComponent<PressFeedback>().pressedScale = 0.92f;
+        if (control.switchButton is { } toggle)
+        {
+            toggle.GetComponent<Image>()!.CornerRadius = toggle.Rect().SizeDelta.X / 2f;
+            toggle.PressedColor = HudStyle.PressedTint;
+            toggle.GameObject.AddComponent<PressFeedback>();
+        }
     }
 
     private static void StaminaBars(RectTransform area, GameObject controllers, List<Image> pips)
@@ -153,9 +166,9 @@ public static class GameplayHudBuilder
     }
 
     /// <summary>Sound on/off and left/right hand, top left; their behaviour rides on them by name.</summary>
-    private static void CornerButtons(RectTransform hud)
+    private static Button CornerButtons(RectTransform hud)
     {
         HudStyle.IconButton(hud, "SoundButton", TopLeft, new Vector2(80f, -80f), 92f, HudStyle.PanelDark, HudIcons.Speaker, null);
-        HudStyle.IconButton(hud, "LeftRightButton", TopLeft, new Vector2(190f, -80f), 92f, HudStyle.PanelDark, HudIcons.LeftRight, null);
+        return HudStyle.IconButton(hud, "LeftRightButton", TopLeft, new Vector2(190f, -80f), 92f, HudStyle.PanelDark, HudIcons.LeftRight, null);
     }
 }

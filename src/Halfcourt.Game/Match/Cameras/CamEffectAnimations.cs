@@ -18,19 +18,19 @@ public static class CamEffectAnimations
 
     public static (AnimatorController Controller, AnimationClipLibrary Clips) Effects()
     {
-        var playerGoal = Move(CameraRigEffects.PlayerGoalTrigger, 2f,
+        var playerGoal = Move(Config.animatorPlayerGoal, 2f,
             (0f, Vector3.Zero), (0.5f, new Vector3(0f, -0.4f, 1.6f)), (GoalLookTime, new Vector3(0f, -0.3f, 1.8f)), (2f, Vector3.Zero));
         playerGoal.AddEvent(GoalLookTime, CamEffectEvetController.StopGoalEffecEvent);
-        var npcGoal = Move(CameraRigEffects.NPCGoalTrigger, 2f,
+        var npcGoal = Move(Config.animatorNPCGoal, 2f,
             (0f, Vector3.Zero), (0.5f, new Vector3(0.3f, 0.2f, 0.9f)), (GoalLookTime, new Vector3(0.4f, 0.2f, 1f)), (2f, Vector3.Zero));
         npcGoal.AddEvent(GoalLookTime, CamEffectEvetController.StopGoalEffecEvent);
-        var steal = Move(CameraRigEffects.StealBallTrigger, 0.4f,
+        var steal = Move(Config.animatorStealBall, 0.4f,
             (0f, Vector3.Zero), (0.1f, new Vector3(0f, 0f, 0.6f)), (0.4f, Vector3.Zero));
         var camSwitch = Move(DynamicCameraController.CamSwitchTrigger, 0.3f,
             (0f, new Vector3(0f, 0f, -0.5f)), (0.3f, Vector3.Zero));
         var clips = new AnimationClipLibrary([Still(), playerGoal, npcGoal, steal, camSwitch]);
         var controller = Triggered("CamEffect",
-            CameraRigEffects.PlayerGoalTrigger, CameraRigEffects.NPCGoalTrigger, CameraRigEffects.StealBallTrigger,
+            Config.animatorPlayerGoal, Config.animatorNPCGoal, Config.animatorStealBall,
             DynamicCameraController.CamSwitchTrigger);
         return (controller, clips);
     }
@@ -38,10 +38,10 @@ public static class CamEffectAnimations
     /// <summary>The normal mount: "Reset" settles it back onto the rig.</summary>
     public static (AnimatorController Controller, AnimationClipLibrary Clips) Mount()
     {
-        var reset = Move(CameraRigEffects.ResetTrigger, 0.1f, (0f, Vector3.Zero), (0.1f, Vector3.Zero));
+        var reset = Move(Config.animatorReset, 0.1f, (0f, Vector3.Zero), (0.1f, Vector3.Zero));
         reset.TransformTracks.Add(new TransformTrack("", TransformProperty.LocalRotation,
             new VectorKey(0f, Vector3.Zero), new VectorKey(0.1f, Vector3.Zero)));
-        return (Triggered("SwitchCamHolder", CameraRigEffects.ResetTrigger), new AnimationClipLibrary([Still(), reset]));
+        return (Triggered("SwitchCamHolder", Config.animatorReset), new AnimationClipLibrary([Still(), reset]));
     }
 
     /// <summary>A slow sway on the beat, looping, for the end-of-match celebration.</summary>

@@ -8,13 +8,13 @@ public sealed class CamEffectEvetController : Component
 {
     public const string StopGoalEffecEvent = "StopGoalEffec";
 
-    public CameraRigEffects? rig;
+    public CamController? rig;
 
     private Animator? _animator;
 
     protected override void Awake()
     {
-        rig ??= GameObject.GetComponentInParent<CameraRigEffects>();
+        rig ??= GameObject.GetComponentInParent<CamController>();
         _animator = GetComponent<Animator>();
         _animator?.AddEventHandler(StopGoalEffecEvent, OnStopGoalEffec);
     }

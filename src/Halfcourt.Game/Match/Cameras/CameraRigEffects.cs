@@ -8,23 +8,18 @@ using Halfcourt.Engine.Sequences;
 namespace Halfcourt.Game.Match.Cameras;
 
 /// <summary>
-/// The cuts and moves of the match camera rig: hanging the camera on the court's preset mounts for dunks and
-/// celebrations, the score, steal and end-of-match camera animations, and the way back to the normal mount.
+/// The cuts of the match camera rig: hanging the camera on the court's preset mounts for dunks and
+/// celebrations, the end-of-match music sway, and the way back to the normal mount.
 /// </summary>
 /// <remarks>
-/// Lives on the rig beside its follow. Each side's celebration clears the shared celebration flag only when no
+/// Lives on the rig beside its follow (<see cref="CamController"/>, which plays the score and steal camera
+/// animations and looks at the basket during a score). Each side's celebration clears the shared celebration flag only when no
 /// celebration is left running, so one side finishing never cuts the other's short.
 /// </remarks>
 public sealed class CameraRigEffects : Component
 {
-    public const string PlayerGoalTrigger = "PlayerGoal";
-    public const string NPCGoalTrigger = "NPCGoal";
-    public const string StealBallTrigger = "StealBall";
-    public const string ResetTrigger = "Reset";
-
     public Camera? cam;
     public Transform? switchCamHolder;
-    public Animator? cammEffectAnimator;
     public Animator? switchCamHolderAnimator;
 
     /// <summary>Moves the camera to the end-of-match music; off until a game-over celebration.</summary>
@@ -44,12 +39,8 @@ public sealed class CameraRigEffects : Component
     public float currentFocal;
 
     private readonly int[] _santraRunning = new int[2];
-    private IGoalEffectFollow? _follow;
     private bool _warnedNoPresets;
     private bool _setUp;
-
-    // The follow may join the rig after this component, so it is looked up at first use.
-    private IGoalEffectFollow? Follow => _follow ??= GetComponent<IGoalEffectFollow>();
 
     /// <summary>True while any celebration camera of this rig runs.</summary>
     public bool SantraRunning => _santraRunning[0] + _santraRunning[1] > 0;
@@ -116,16 +107,6 @@ public sealed class CameraRigEffects : Component
     /// <summary>Cuts to the scorer's celebration camera after <paramref name="delay"/> for a random time within <paramref name="duration"/>.</summary>
     public Sequence SantraEffect(bool player, float delay, Vector2 duration) => StartSequence(Santra(player, delay, duration));
 
-    public void GoalEffect(Vector3 lp, bool player)
-    {
-        cammEffectAnimator?.SetTrigger(player ? PlayerGoalTrigger : NPCGoalTrigger);
-        Follow?.GoalEffect(lp, player);
-    }
-
-    public void StopGoalEffect() => Follow?.StopGoalEffect();
-
-    public void StealBallEffect() => cammEffectAnimator?.SetTrigger(StealBallTrigger);
-
     /// <summary>Hangs the camera on the preset at <paramref name="ind"/> and moves the index on, wrapping.</summary>
     public void SwitchCam(GameObject[] cams, ref int ind)
     {
@@ -147,7 +128,7 @@ public sealed class CameraRigEffects : Component
 
     public void SwitchCamToOriginal()
     {
-        switchCamHolderAnimator?.SetTrigger(ResetTrigger);
+        switchCamHolderAnimator?.SetTrigger(Config.animatorReset);
         if (switchCamHolder is not null) Hang(switchCamHolder);
         if (cam is not null) cam.FieldOfView = currentFocal;
     }

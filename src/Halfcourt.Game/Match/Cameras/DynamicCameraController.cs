@@ -57,7 +57,7 @@ public sealed class DynamicCameraController : Component
     {
         if (referenceTarget is null && targets.Count > 0) referenceTarget = targets[0];
         _introStartOffset = baseOffset * introZoomMultiplier;
-        cam ??= Hud.MatchObjects.MainCamera(Engine);
+        cam ??= MainCameraLookup.Find(Engine);
         if (cam is null) return;
         if (referenceTarget is not null) cam.Transform.Position = referenceTarget.Position + _introStartOffset;
         cam.FieldOfView = defaultFOV;
@@ -124,7 +124,7 @@ public sealed class DynamicCameraController : Component
 
     public void Score(bool player, float randomEntryDelay, float cinematicDuration)
     {
-        camEffectAnimator?.SetTrigger(player ? CameraRigEffects.PlayerGoalTrigger : CameraRigEffects.NPCGoalTrigger);
+        camEffectAnimator?.SetTrigger(player ? Config.animatorPlayerGoal : Config.animatorNPCGoal);
         _cinematicTimer = cinematicDuration;
         StartSequence(Cinematic(randomEntryDelay));
     }

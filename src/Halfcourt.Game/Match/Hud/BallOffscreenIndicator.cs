@@ -24,7 +24,7 @@ public sealed class BallOffscreenIndicator : Component, IBallIndicator
 
     public void Setup()
     {
-        _camera = MatchObjects.MainCamera(Engine);
+        _camera = MainCameraLookup.Find(Engine);
         indicator?.GameObject.SetActive(false);
     }
 

@@ -19,7 +19,7 @@ public sealed class FillIndicators : Component, IFillIndicators
 
     public void Setup()
     {
-        _camera = MatchObjects.MainCamera(Engine);
+        _camera = MainCameraLookup.Find(Engine);
         foreach (var gauge in indicators) gauge.GameObject.SetActive(false);
     }
 

@@ -1,5 +1,4 @@
 using Halfcourt.Engine.Core;
-using Halfcourt.Engine.Rendering;
 using Halfcourt.Game.Match.Receivers;
 
 namespace Halfcourt.Game.Match.Hud;
@@ -14,10 +13,6 @@ public static class MatchObjects
 
     /// <summary>The match ball, or null when there is none.</summary>
     public static BallController? Ball => GlobalVariables.ballController as BallController is { IsDestroyed: false } ball ? ball : null;
-
-    /// <summary>The camera tagged "MainCamera", else any camera of the scene.</summary>
-    public static Camera? MainCamera(EngineLoop engine) =>
-        engine.FindWithTag("MainCamera")?.GetComponent<Camera>() ?? engine.FindObjectOfType<Camera>();
 
     /// <summary>The moving part of a character (its mover), else its own transform.</summary>
     public static Transform? CharacterTransform(IMatchCharacter? character) => character switch

@@ -1,6 +1,7 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match.Receivers;
+using Halfcourt.Game.Opponent.Skills;
 using Halfcourt.Game.Progression;
 
 namespace Halfcourt.Game.Match.Hud;
@@ -10,8 +11,16 @@ public sealed class PlayerAvatarUI : Component, IPlayerAvatar
 {
     public Image? playerAvatarIcon;
     public Image? playerAvatarBg;
-    public ISkillButton? characterSkill;
-    public ISkillButton? ballSkill;
+    public SkillButtonController? characterSkill;
+    public SkillButtonController? ballSkill;
+
+    /// <summary>Fills itself whenever shown (the match HUD's skill buttons, which no screen switch fills).</summary>
+    public bool fillOnEnable;
+
+    protected override void OnEnable()
+    {
+        if (fillOnEnable) SetPlayerAvatar();
+    }
 
     public void SetPlayerAvatar()
     {
@@ -22,18 +31,7 @@ public sealed class PlayerAvatarUI : Component, IPlayerAvatar
         }
         if (playerAvatarIcon is not null) playerAvatarIcon.SpriteId = data.characterSkinData?.skinAvatar;
         if (playerAvatarBg is not null && data.character?.gradeData is { } grade) playerAvatarBg.Color = grade.primaryColor.ToVector4();
-        Fill(characterSkill, data.characterSkillData, data.characterSkillStats);
-        Fill(ballSkill, data.ballSkillData, data.ballSkillStats);
-    }
-
-    private static void Fill(ISkillButton? button, SkillData? skill, SkillLevelStats stats)
-    {
-        if (button is null) return;
-        if (skill is null)
-        {
-            button.SetSkill(Opponent.SkillType.none, "", new AnimationClipClass(), 0f, 0f, 0f);
-            return;
-        }
-        button.SetSkill(skill.skillType, skill.icon, skill.skillUseAnimation, stats.cooldown, stats.duration, stats.staminaCost);
+        characterSkill?.SetSkill(data.characterSkillData, data.characterSkillStats);
+        ballSkill?.SetSkill(data.ballSkillData, data.ballSkillStats);
     }
 }

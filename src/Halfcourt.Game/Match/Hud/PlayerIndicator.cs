@@ -29,7 +29,7 @@ public sealed class PlayerIndicator : Component, IPlayerIndicator
 
     public void Setup()
     {
-        _camera = MatchObjects.MainCamera(Engine);
+        _camera = MainCameraLookup.Find(Engine);
         StopSequence(_hideWarning);
         HideWarning();
     }
