@@ -134,4 +134,37 @@ public sealed class HudEventTests : IDisposable
         input.Frames(20);
         Assert.Equal(1f, sound.Transform.LocalScale.X, 3);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_left_hand_layout_puts_the_action_side_left_and_the_stick_right(int leftHanded, bool actionOnLeft)
+    {
+        _match.Prefs.SetInt(ControlPreferences.LH, leftHanded);
+        _match.Engine.FindObjectOfType<LR_Btn_Controller>()!.Setup();
+        _match.Host.RunFrames(2);
+        var half = _match.Engine.Screen.Width / 2f;
+        bool Left(string path) => Ui(path).GetComponent<RectTransform>()!.ScreenRect.Center.X < half;
+        var action = _match.Engine.FindObjectOfType<ActionBtnControl>()!.GetComponent<RectTransform>()!.ScreenRect.Center.X < half;
+        Assert.Equal(actionOnLeft, action);
+        Assert.Equal(actionOnLeft, Left("GamePlayUI/ActionArea/CharacterSkillButton"));
+        Assert.Equal(actionOnLeft, Left("GamePlayUI/ActionArea/StaminaBars"));
+        Assert.Equal(!actionOnLeft, Left("Joystick"));
+    }
+
+    [Fact]
+    public void The_action_button_shrinks_while_its_touch_area_is_held()
+    {
+        var action = _match.Engine.FindObjectOfType<ActionBtnControl>()!;
+        var area = action.buttonBgImages.First(b => b.GameObject.ActiveInHierarchy);
+        var input = new SyntheticInput(_match.Host);
+        var at = area.ScreenRect.Center;
+        Assert.Same(area, UISystem.Of(_match.Engine).Raycast(at));
+        input.PointerDown(at);
+        input.Frames(20);
+        Assert.True(action.Transform.LocalScale.X < 0.95f);
+        input.PointerUp(at);
+        input.Frames(20);
+        Assert.Equal(1f, action.Transform.LocalScale.X, 3);
+    }
 }

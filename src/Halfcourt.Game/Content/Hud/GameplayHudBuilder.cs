@@ -31,6 +31,7 @@ public static class GameplayHudBuilder
         scores.pointTextController = PointText(pointLayer);
         Messages(hud);
         var bottomRight = HudStyle.Rect(hud, "ActionArea", BottomRight, Vector2.Zero, Vector2.Zero);
+        bottomRight.GameObject.AddComponent<HandednessMirror>();
         var skills = bottomRight.GameObject.AddComponent<PlayerAvatarUI>();
         skills.fillOnEnable = true;
         skills.characterSkill = SkillButtonBuilder.Build(bottomRight, "CharacterSkillButton", new Vector2(-470f, 150f), 140f);
@@ -50,6 +51,7 @@ public static class GameplayHudBuilder
         var touch = area.GameObject.AddComponent<Image>();
         touch.Color = Vector4.Zero;
         var joystick = area.GameObject.AddComponent<OnScreenJoystick>();
+        area.GameObject.AddComponent<HandednessMirror>();
         var baseCircle = HudStyle.Circle(area, "Base", Middle, new Vector2(-60f, -60f), 280f, HudStyle.PanelDark);
         HudStyle.Circle(baseCircle.Rect(), "Ring", Middle, Vector2.Zero, 230f, new Color(1f, 1f, 1f, 0.08f));
         var handle = HudStyle.Circle(baseCircle.Rect(), "Handle", Middle, Vector2.Zero, 120f, new Color(1f, 1f, 1f, 0.85f));
@@ -125,7 +127,13 @@ public static class GameplayHudBuilder
         var radius = rect.SizeDelta.X / 2f;
         foreach (var background in control.buttonBgImages) background.CornerRadius = radius;
         if (control.stateText is not null) control.stateText.FontSize = 36f;
-        control.GameObject.AddComponent<PressFeedback>().pressedScale = 0.92f;
+        // The presses land on the backgrounds, which shrink the whole button.
+        foreach (var background in control.buttonBgImages)
+        {
+            var feedback = background.GameObject.AddComponent<PressFeedback>();
+            feedback.target = control.Transform;
+            feedback.pressedScale = 0.92f;
+        }
         if (control.switchButton is { } toggle)
         {
             toggle.GetComponent<Image>()!.CornerRadius = toggle.Rect().SizeDelta.X / 2f;

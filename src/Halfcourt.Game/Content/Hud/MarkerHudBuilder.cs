@@ -2,6 +2,7 @@ using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match.Hud;
+using Halfcourt.Game.Opponent.PowerUps;
 
 namespace Halfcourt.Game.Content.Hud;
 
@@ -16,6 +17,7 @@ public static class MarkerHudBuilder
     {
         var pips = PlayerMarker(layer);
         BallArrow(layer);
+        PowerUpArrow(layer);
         var gauges = HudStyle.ScreenLayer(layer, "FillIndicators").GameObject.AddComponent<FillIndicators>();
         gauges.indicatorPrefab = FillGaugeTemplate.Build;
         return pips;
@@ -43,6 +45,20 @@ public static class MarkerHudBuilder
         // The point under the bars: a small turned square.
         HudStyle.Turn(HudStyle.Panel(indicator, "Tip", new Vector2(0.5f, 0.5f), new Vector2(0f, -14f), new Vector2(16f, 16f), HudStyle.TeamBlue, 3f).Rect(), 45f);
         return pips;
+    }
+
+    /// <summary>The power-up's arrow: a gold ring with the power-up's icon and a chevron turned toward it.</summary>
+    private static void PowerUpArrow(RectTransform layer)
+    {
+        var arrow = layer.GameObject.AddComponent<PowerUpOffScreenIndicator>();
+        var indicator = HudStyle.Rect(layer, "PowerUpOffScreenIndicator", Vector2.Zero, Vector2.Zero, new Vector2(96f, 96f));
+        arrow.indicator = indicator.GameObject;
+        HudStyle.Circle(indicator, "Back", new Vector2(0.5f, 0.5f), Vector2.Zero, 84f, HudStyle.Gold);
+        var holder = HudStyle.Rect(indicator, "ArrowHolder", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
+        HudIcons.Chevron(holder, "Arrow", new Vector2(58f, 0f), 26f, pointRight: true);
+        arrow.arrowHolder = holder.Transform;
+        arrow.icon = HudStyle.Circle(indicator, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, 64f, HudStyle.PanelDark);
+        indicator.GameObject.SetActive(false);
     }
 
     private static void BallArrow(RectTransform layer)

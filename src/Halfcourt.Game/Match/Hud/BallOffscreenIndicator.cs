@@ -3,6 +3,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Rendering;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match.Receivers;
+using Halfcourt.Game.Opponent.PowerUps;
 
 namespace Halfcourt.Game.Match.Hud;
 
@@ -36,25 +37,20 @@ public sealed class BallOffscreenIndicator : Component, IBallIndicator
         var show = TryAim(out var ballPoint, out var angle);
         if (indicator.GameObject.ActiveSelf != show) indicator.GameObject.SetActive(show);
         if (!show) return;
-        var screen = Engine.Screen;
-        ScreenPlacement.Place(indicator, ScreenPlacement.ClampToMargin(ballPoint, screen.Width, screen.Height));
+        ScreenPlacement.Place(indicator, ballPoint);
         if (arrowHolder is not null) arrowHolder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
     }
 
-    private bool TryAim(out Vector2 ballPoint, out float angle)
+    private bool TryAim(out Vector2 point, out float angle)
     {
-        ballPoint = default;
+        point = default;
         angle = 0f;
         if (GlobalVariables.fakeball || GlobalVariables.santraCam || _camera is null) return false;
         if (MatchObjects.Player is not { } player || MatchObjects.Ball is not { } ball) return false;
         if (!ball.GameObject.ActiveInHierarchy || ball.ballIsDeactive) return false;
-        ballPoint = ScreenPlacement.ScreenPoint(_camera, ball.Transform.Position);
         var screen = Engine.Screen;
-        if (!ScreenPlacement.IsOffScreen(ballPoint, screen.Width, screen.Height)) return false;
-        var from = ScreenPlacement.ScreenPoint(_camera, player.Position);
-        // Screen y runs down, the canvas turns counter-clockwise with y up.
-        var direction = ballPoint - from;
-        angle = Utilities.GetAngleFromVectorFloat(new Vector3(direction.X, -direction.Y, 0f));
-        return true;
+        var placement = OffScreenPlacement.Compute(_camera, ball.Transform.Position, player.Position, screen.Width, screen.Height);
+        (point, angle) = (placement.Position, placement.Angle);
+        return placement.Visible;
     }
 }

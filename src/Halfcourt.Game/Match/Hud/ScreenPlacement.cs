@@ -31,9 +31,6 @@ public static class ScreenPlacement
         return new Vector2(Mathx.Clamp(point.X, marginX, width - marginX), Mathx.Clamp(point.Y, marginY, height - marginY));
     }
 
-    public static bool IsOffScreen(Vector2 point, int width, int height) =>
-        point.X <= 0f || point.Y <= 0f || point.X >= width || point.Y >= height;
-
     /// <summary>Puts an element whose anchors sit at its parent's bottom-left onto a screen point.</summary>
     public static void Place(RectTransform rect, Vector2 screenPoint) => rect.AnchoredPosition = rect.ScreenToCanvas(screenPoint);
 }
