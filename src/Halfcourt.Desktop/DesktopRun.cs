@@ -3,39 +3,33 @@ using System.Globalization;
 using Halfcourt.Desktop.CommandLine;
 using Halfcourt.Desktop.Showcase;
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Shell.Boot;
 
 namespace Halfcourt.Desktop;
 
-/// <summary>One run of the window: registers the scenes, loads the one asked for, runs frames and, for --bench, reports timings.</summary>
+/// <summary>
+/// One run of the window: the data folder and services, the game's persistent managers and scenes and the scene
+/// asked for (booted while the window opens), the frames, and for --bench the timings. Leaving it saves and
+/// closes everything, the services before the window.
+/// </summary>
 public static class DesktopRun
 {
-    /// <summary>With a data folder given, the log also goes to a file there.</summary>
-    private static RotatingFileLogSink? OpenLogFile(string? dataDirectory)
-    {
-        if (dataDirectory is null) return null;
-        Directory.CreateDirectory(dataDirectory);
-        var sink = new RotatingFileLogSink(Path.Combine(dataDirectory, "halfcourt.log"));
-        Log.AddSink(sink);
-        return sink;
-    }
-
-    public static int Start(DesktopOptions options)
+    public static int Start(DesktopOptions options, IReadOnlyList<string> args)
     {
         var preparation = StartupPreparation.Begin();
-        using var logFile = OpenLogFile(options.DataDirectory);
-        using var host = new RaylibHost(options, preparation);
-        ShowcaseScene.Register(host.Engine);
-        if (host.Engine.Scenes.LoadSceneImmediately(options.Scene) is null)
+        var engine = new EngineLoop(options.Seed);
+        // The game boots on the thread pool while this thread opens the window; nothing else touches the world meanwhile.
+        var booting = Task.Run(() => Boot(engine, options, args));
+        using var host = new RaylibHost(options, preparation, engine);
+        var (services, sceneLoaded) = booting.GetAwaiter().GetResult();
+        using var _ = services;
+        if (!sceneLoaded)
         {
             Console.Error.WriteLine($"Halfcourt: there is no scene called '{options.Scene}'.");
             return 2;
         }
-        if (options.Scene == ShowcaseScene.Name)
-        {
-            host.Audio.Prepare([ShowcasePanel.ClickTone]);
-            host.AddOverlay(new ShowcasePanel(host.Audio));
-            host.Scene.BillboardSources.Add(new ShowcaseSparks());
-        }
+        host.Connect();
         if (options.BenchFrames is not { } benchFrames) return host.Run();
 
         var times = new List<double>(benchFrames);
@@ -53,5 +47,22 @@ public static class DesktopRun
         Console.WriteLine(string.Format(inv, "rss_mb {0:0.0}", Process.GetCurrentProcess().WorkingSet64 / 1048576.0));
         Console.WriteLine(string.Format(inv, "draw_calls {0}", host.Scene.DrawCalls));
         return code;
+    }
+
+    /// <summary>Services, the game's managers and scenes, then the scene asked for; answers the services and whether the scene exists.</summary>
+    private static (GameServices Services, bool SceneLoaded) Boot(EngineLoop engine, DesktopOptions options, IReadOnlyList<string> args)
+    {
+        var services = GameServices.Start(engine, DataFolderLocator.Resolve(args));
+        try
+        {
+            GameBoot.Prepare(engine, new GameBootOptions { Autoplay = options.Autoplay, Seed = options.Seed });
+            ShowcaseScene.Register(engine);
+            return (services, GameBoot.LoadScene(engine, options.Scene));
+        }
+        catch
+        {
+            services.Dispose();
+            throw;
+        }
     }
 }

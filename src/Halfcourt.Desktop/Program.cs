@@ -1,4 +1,6 @@
 using Halfcourt.Desktop.CommandLine;
+using Halfcourt.Engine.Platform.Analytics;
+using Halfcourt.Engine.Storage;
 
 namespace Halfcourt.Desktop;
 
@@ -18,12 +20,15 @@ public static class Program
             Console.WriteLine(CommandLineParser.Usage);
             return 0;
         }
+        // Neither of these needs a window.
+        if (options.ExportAnalytics is { } file) return AnalyticsExport.Run(DataFolderLocator.Resolve(args), file);
+        if (options.Simulate is not null) return SimulationRun.Run(options, Console.Out);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.Error.WriteLine("Halfcourt: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run it under xvfb-run or from a desktop session.");
             return 1;
         }
-        return DesktopRun.Start(options);
+        return DesktopRun.Start(options, args);
     }
 }

@@ -3,7 +3,9 @@ using Halfcourt.Desktop.Audio;
 using Halfcourt.Desktop.CommandLine;
 using Halfcourt.Desktop.Input;
 using Halfcourt.Desktop.Rendering;
+using Halfcourt.Engine.Audio;
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Raylib_cs.Color;
@@ -11,18 +13,25 @@ using Color = Raylib_cs.Color;
 namespace Halfcourt.Desktop;
 
 /// <summary>
-/// The desktop window: opens it, drives the engine with real time (fixed frame steps when taking a
-/// screenshot, so pictures repeat), draws the scene and overlays, and handles the window keys.
+/// The desktop window: opens it, feeds the devices to the engine's input, drives the engine with real time
+/// (fixed frame steps when taking a screenshot, so pictures repeat), draws the scene and the canvas, plays the
+/// engine's sounds, and handles the window keys.
 /// </summary>
+/// <remarks>
+/// Each frame: window keys, device poll, input fed, finished sounds loaded, screen size synced, engine tick,
+/// then the scene, the canvas and the debug panel are drawn.
+/// </remarks>
 public sealed class RaylibHost : IDisposable
 {
     private const float ScreenshotFrameTime = 1f / 60f;
     private readonly DesktopOptions _options;
-    private readonly List<IOverlay> _overlays = [];
     private readonly DebugOverlay _debug = new();
+    private readonly EngineInputFeeder _feeder = new();
+    private readonly CanvasPainter _canvas = new();
     private bool _closeRequested;
 
-    public RaylibHost(DesktopOptions options, StartupPreparation preparation)
+    /// <param name="engine">The world to drive; the constructor leaves it alone, so the game may still be booting it on another thread.</param>
+    public RaylibHost(DesktopOptions options, StartupPreparation preparation, EngineLoop engine)
     {
         _options = options;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -33,25 +42,34 @@ public sealed class RaylibHost : IDisposable
         InitWindow(options.Width, options.Height, "Halfcourt");
         SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) ToggleBorderlessWindowed();
-        Engine = new EngineLoop(options.Seed);
+        Engine = engine;
         Scene = new SceneRenderer(preparation.TexturePixels);
         Painter = new UiPainter();
         Input = new RaylibInputReader();
-        Audio = options.Mute ? new SilentAudioOutput() : new RaylibAudioOutput();
-        SyncScreen();
+        Audio = new RaylibAudioBackend();
     }
 
     public EngineLoop Engine { get; }
     public SceneRenderer Scene { get; }
     public UiPainter Painter { get; }
     public RaylibInputReader Input { get; }
-    public IAudioOutput Audio { get; }
+    public RaylibAudioBackend Audio { get; }
 
     /// <summary>Seconds from the start of the process (runtime start-up included) to the end of the first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
-    /// <summary>Adds something drawn over the scene each frame (panels, HUD), in the order added.</summary>
-    public void AddOverlay(IOverlay overlay) => _overlays.Add(overlay);
+    /// <summary>
+    /// Hands the engine this window's screen size and sound device (silenced by --mute), and starts synthesizing
+    /// every clip the engine knows so far off the main thread. Call once the world is built, before <see cref="Run"/>.
+    /// </summary>
+    public void Connect()
+    {
+        SyncScreen();
+        var mixer = AudioSystem.Of(Engine);
+        mixer.Backend = Audio;
+        if (_options.Mute) mixer.Volume = 0f;
+        Audio.Prepare(mixer.Clips.Clips);
+    }
 
     /// <summary>Runs until the window closes, Esc is pressed, or the screenshot/bench frames are done; answers the exit code.</summary>
     public int Run(Action<double>? onFrameTimed = null)
@@ -64,13 +82,14 @@ public sealed class RaylibHost : IDisposable
             var frameStart = clock.Elapsed.TotalSeconds;
             HandleWindowKeys();
             Input.Poll();
+            _feeder.Feed(Input.State, InputSystem.Of(Engine));
             Audio.Update();
             SyncScreen();
             var delta = _options.ScreenshotPath is not null ? ScreenshotFrameTime : GetFrameTime();
             Engine.Tick(delta);
             frames++;
             var last = frames >= target;
-            var saved = DrawFrame(delta, last ? _options.ScreenshotPath : null);
+            var saved = DrawFrame(last ? _options.ScreenshotPath : null);
             if (frames == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
             onFrameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
             if (last) return saved ? 0 : 1;
@@ -79,12 +98,12 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>Draws one frame; with a path, saves it as a PNG before it is shown and answers whether that worked.</summary>
-    private bool DrawFrame(float delta, string? screenshotPath)
+    private bool DrawFrame(string? screenshotPath)
     {
         BeginDrawing();
         ClearBackground(Color.Black);
         Scene.Draw(Engine);
-        foreach (var overlay in _overlays) overlay.Draw(Painter, Input.State, delta);
+        _canvas.Draw(Engine, Painter, Scene.Target);
         _debug.Draw(Painter, GetFrameTime(), Scene.DrawCalls, Engine.ObjectCount, Scene.RenderersDrawn, Scene.FiguresDrawn);
         var saved = true;
         if (screenshotPath is not null)

@@ -9,7 +9,7 @@ public static class CommandLineParser
         Usage: Halfcourt [options]
 
           --help               show this text and exit
-          --scene NAME         start in the named scene (default: Showcase)
+          --scene NAME         start in the named scene: Practice (default), Level or Showcase
           --seed N             seed of the game's random source (default: 0)
           --data-dir DIR       keep saves, preferences and logs in DIR
           --screenshot FILE    save a PNG of the window after --frames frames, then exit
@@ -17,10 +17,13 @@ public static class CommandLineParser
           --size WxH           window size in pixels (default: 1280x720)
           --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
           --mute               no sound
-          --autoplay           let the autopilot play
+          --autoplay           let the autopilot play the player's side
+          --simulate N         play N matches headless (autopilot against the AI), one JSON line each
+          --export-analytics FILE  write the queued analytics events to FILE and exit
           --bench N            time N frames without vsync, print the figures and exit
 
-        Keys: F3 debug overlay, F11 or Alt+Enter fullscreen, Esc quit.
+        Keys: WASD or arrows move, Space or J action, E drink; F3 debug overlay,
+        F11 or Alt+Enter fullscreen, Esc quit.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -50,6 +53,8 @@ public static class CommandLineParser
                     "--fullscreen" => options with { Fullscreen = true },
                     "--mute" => options with { Mute = true },
                     "--autoplay" => options with { Autoplay = true },
+                    "--simulate" => options with { Simulate = Integer(arg, Value(), 1) },
+                    "--export-analytics" => options with { ExportAnalytics = NonEmpty(arg, Value()) },
                     "--bench" => options with { BenchFrames = Integer(arg, Value(), 1) },
                     _ => throw new ArgumentException($"Unknown option '{arg}'."),
                 };

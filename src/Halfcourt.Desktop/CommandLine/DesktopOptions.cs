@@ -3,7 +3,7 @@ namespace Halfcourt.Desktop.CommandLine;
 /// <summary>What the executable was asked to do, parsed from its command line.</summary>
 public sealed record DesktopOptions
 {
-    public const string DefaultScene = "Showcase";
+    public const string DefaultScene = "Practice";
 
     public string Scene { get; init; } = DefaultScene;
     public int Seed { get; init; }
@@ -21,6 +21,12 @@ public sealed record DesktopOptions
 
     /// <summary>Frames to time without vsync; prints the measurements and exits.</summary>
     public int? BenchFrames { get; init; }
+
+    /// <summary>Matches to play headless, autopilot against the opponent AI, printing one JSON line each.</summary>
+    public int? Simulate { get; init; }
+
+    /// <summary>File to write the queued analytics events to; the program then exits.</summary>
+    public string? ExportAnalytics { get; init; }
 
     public bool ShowHelp { get; init; }
 }

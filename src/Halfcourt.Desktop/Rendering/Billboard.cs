@@ -3,5 +3,5 @@ using Halfcourt.Engine.Core;
 
 namespace Halfcourt.Desktop.Rendering;
 
-/// <summary>One particle to draw: a camera-facing glowing square, added onto what is behind it.</summary>
+/// <summary>One particle to draw: a camera-facing soft square of a size in metres and a colour with alpha.</summary>
 public readonly record struct Billboard(Vector3 Position, float Size, Color Color);

@@ -4,8 +4,8 @@ using static Raylib_cs.Raylib;
 
 namespace Halfcourt.Desktop.Rendering;
 
-/// <summary>Particles as camera-facing quads with additive blending, every one in a single draw.</summary>
-public sealed class BillboardRenderer : IDisposable
+/// <summary>Particles as camera-facing quads, every one in a single draw, added onto the scene or blended by their alpha.</summary>
+public sealed class BillboardRenderer(BlendMode blend) : IDisposable
 {
     private readonly GeometryWriter _geometry = new();
     private readonly DynamicMesh _mesh = new(4_000);
@@ -30,12 +30,12 @@ public sealed class BillboardRenderer : IDisposable
         _mesh.Upload(_geometry);
     }
 
-    /// <summary>Draws with additive blending and without writing depth; answers the draw calls made.</summary>
+    /// <summary>Draws in this renderer's blend mode; the caller turns depth writes off. Answers the draw calls made.</summary>
     public int Draw(Raylib_cs.Material material)
     {
         if (_mesh.VertexCount == 0) return 0;
         Rlgl.DrawRenderBatchActive();
-        BeginBlendMode(BlendMode.Additive);
+        BeginBlendMode(blend);
         var calls = _mesh.Draw(material);
         Rlgl.DrawRenderBatchActive();
         EndBlendMode();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Effects;
 using Halfcourt.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -28,7 +29,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache _gpu = new();
     private readonly FigureRenderer _figures = new();
     private readonly ShadowRenderer _shadows = new();
-    private readonly BillboardRenderer _billboards = new();
+    private readonly BillboardRenderer _glows = new(BlendMode.Additive);
+    private readonly BillboardRenderer _dust = new(BlendMode.Alpha);
     private readonly List<(SurfaceKey Key, GpuMesh Mesh)> _static = [];
     private readonly Dictionary<string, RenderTexture2D> _targets = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
@@ -38,20 +40,12 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(IReadOnlyDictionary<string, TextureImage> texturePixels) =>
         _textures = new TextureLibrary(texturePixels);
 
-    /// <summary>Where this frame's particles come from, asked once per frame.</summary>
-    public List<IBillboardSource> BillboardSources { get; } = [];
-
     public int DrawCalls { get; private set; }
     public int RenderersDrawn { get; private set; }
     public int FiguresDrawn => _figures.FiguresDrawn;
 
     /// <summary>The picture an off-screen camera drew this frame, for the canvas's raw images.</summary>
-    public bool TryGetTarget(string id, out Texture2D texture)
-    {
-        var found = _targets.TryGetValue(id, out var target);
-        texture = target.Texture;
-        return found;
-    }
+    public Texture2D? Target(string id) => _targets.TryGetValue(id, out var target) ? target.Texture : null;
 
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(EngineLoop engine)
@@ -70,8 +64,7 @@ public sealed class SceneRenderer : IDisposable
         RebuildStaticIfChanged(registry);
         _figures.Update(registry.Figures, -1);
         _shadows.Update(registry.Shadows);
-        _billboards.Billboards.Clear();
-        foreach (var source in BillboardSources) source.Collect(engine, _billboards.Billboards);
+        CollectParticles(engine);
         foreach (var camera in registry.Cameras)
         {
             if (camera.TargetTexture is { } target)
@@ -131,19 +124,40 @@ public sealed class SceneRenderer : IDisposable
         }
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, renderer) in _transparent) DrawRenderer(renderer);
-        if (_billboards.Billboards.Count > 0)
-        {
-            var t = camera.Transform;
-            _billboards.Update(t.Right, t.Up, -t.Forward);
-            _shader.SetSurface(Color.White, _textures.Get("particle-glow"), Vector3.Zero, unlit: true);
-            DrawCalls += _billboards.Draw(_shader.Material);
-        }
+        DrawParticles(_dust, camera);
+        DrawParticles(_glows, camera);
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         EndMode3D();
         if (partial) Viewport(0, 0, width, height, pixelScale);
+    }
+
+    /// <summary>Every live particle of the world's particle systems, sorted into the additive and the alpha batch.</summary>
+    private void CollectParticles(EngineLoop engine)
+    {
+        _glows.Billboards.Clear();
+        _dust.Billboards.Clear();
+        if (engine.FindSystem<ParticleSimulator>() is not { } simulator) return;
+        foreach (var system in simulator.Systems)
+        {
+            if (!system.IsActiveAndEnabled) continue;
+            var into = system.Blend == ParticleBlend.Additive ? _glows.Billboards : _dust.Billboards;
+            foreach (ref readonly var particle in system.Particles)
+            {
+                if (particle.Size > 0f) into.Add(new Billboard(system.WorldPosition(particle), particle.Size, particle.Color));
+            }
+        }
+    }
+
+    private void DrawParticles(BillboardRenderer batch, EngineCamera camera)
+    {
+        if (batch.Billboards.Count == 0) return;
+        var t = camera.Transform;
+        batch.Update(t.Right, t.Up, -t.Forward);
+        _shader.SetSurface(Color.White, _textures.Get("particle-glow"), Vector3.Zero, unlit: true);
+        DrawCalls += batch.Draw(_shader.Material);
     }
 
     private void DrawStatic(SurfaceKey key, GpuMesh mesh)
@@ -233,7 +247,8 @@ public sealed class SceneRenderer : IDisposable
         _gpu.Dispose();
         _figures.Dispose();
         _shadows.Dispose();
-        _billboards.Dispose();
+        _glows.Dispose();
+        _dust.Dispose();
         _textures.Dispose();
         _shader.Dispose();
     }

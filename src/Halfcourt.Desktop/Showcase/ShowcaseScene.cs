@@ -1,10 +1,11 @@
 using System.Numerics;
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Effects;
 using Halfcourt.Engine.Rendering;
 
 namespace Halfcourt.Desktop.Showcase;
 
-/// <summary>The scene the window opens on until the match scenes exist: a court, a hoop, two players and a dribbled ball.</summary>
+/// <summary>A look at the drawing backend on its own: a court, a hoop with embers, two players, a dribbled ball and a canvas panel.</summary>
 public static class ShowcaseScene
 {
     public const string Name = "Showcase";
@@ -63,5 +64,28 @@ public static class ShowcaseScene
         ballShadow.Radius = 0.22f;
         ballShadow.Opacity = 0.5f;
         ball.AddComponent<ShowcaseBounce>();
+
+        Embers(engine);
+        ShowcasePanel.Build(engine);
+    }
+
+    /// <summary>Embers rising round the rim, the "hot hoop" look, added onto the scene.</summary>
+    private static void Embers(EngineLoop engine)
+    {
+        var embers = engine.CreateObject("Hoop Embers");
+        embers.Transform.LocalPosition = ShowcaseCourt.RimCenter;
+        var system = embers.AddComponent<ParticleSystem>();
+        system.RandomSeed = 11;
+        system.Blend = ParticleBlend.Additive;
+        system.SimulationSpace = ParticleSimulationSpace.World;
+        system.Shape = new ParticleShape { Kind = ParticleShapeKind.Cone, Radius = 0.24f, Angle = 8f };
+        system.EmissionRate = 40f;
+        system.StartLifetime = new FloatRange(1.2f, 1.8f);
+        system.StartSpeed = new FloatRange(0.35f, 0.55f);
+        system.StartSize = new FloatRange(0.06f, 0.1f);
+        system.StartColor = new Color(1f, 0.55f, 0.15f);
+        system.ColorOverLifetime = ColorGradient.FromTo(Color.White, new Color(1f, 0.3f, 0.1f, 0f));
+        system.SizeOverLifetime = LinearCurve.Line(1f, 0.4f);
+        system.MaxParticles = 120;
     }
 }

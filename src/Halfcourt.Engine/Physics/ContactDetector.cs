@@ -17,16 +17,32 @@ internal sealed class ContactDetector(Dictionary<ulong, Collider> shapeOwners) :
     // broken by the end of the same step, and must still count.
     private const int SolvedShift = 4;
 
+    private readonly List<Arbiter> _arbiters = [];
+
     /// <summary>Collects the touching pairs after one Jitter step (there may be several per fixed step).</summary>
+    /// <remarks>
+    /// A body's contacts come from a hash set whose order changes from run to run; they are read in shape-id
+    /// order so callbacks, and whatever they draw from the random source, come in the same order every time.
+    /// </remarks>
     public void Gather(List<PhysicsBody> bodies)
     {
         foreach (var body in bodies)
         {
             // Fixed bodies only touch moving ones, which list the same contacts.
             if (body.Kind == RigidbodyType.Static) continue;
-            foreach (var arbiter in body.Body.Contacts) Read(arbiter);
+            _arbiters.Clear();
+            foreach (var arbiter in body.Body.Contacts) _arbiters.Add(arbiter);
+            _arbiters.Sort(ByShapeIds);
+            foreach (var arbiter in _arbiters) Read(arbiter);
         }
+        _arbiters.Clear();
     }
+
+    private static readonly Comparison<Arbiter> ByShapeIds = (a, b) =>
+    {
+        var first = a.Handle.Data.Key.Key1.CompareTo(b.Handle.Data.Key.Key1);
+        return first != 0 ? first : a.Handle.Data.Key.Key2.CompareTo(b.Handle.Data.Key.Key2);
+    };
 
     /// <summary>Reports enter, stay and exit for everything gathered since the last flush.</summary>
     public void Flush() => _tracker.Flush(this);

@@ -1,4 +1,5 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Game.Opponent;
 using Halfcourt.Game.Progression;
 
 namespace Halfcourt.Game.Match;
@@ -9,30 +10,23 @@ namespace Halfcourt.Game.Match;
 /// </summary>
 /// <remarks>
 /// The statistics come from the scene's <see cref="IMatchStatsProvider"/> service when one is registered; else
-/// the player's from the equipped cards and the opponent's as zeros.
+/// from the equipped cards and the opponent's generated ones.
 /// </remarks>
 public static class MatchStats
 {
-    /// <summary>Levels assumed when no difficulty table has been registered.</summary>
-    public const int FallbackDifficultyLevelCount = 6;
-
     private const int HandicapStep = 5;
-    private static readonly CharacterLevelStats NoCharacterStats = new();
-    private static readonly BallLevelStats NoBallStats = new();
 
     public static CharacterLevelStats CharacterStats(EngineLoop engine, bool player) =>
-        engine.Services.Find<IMatchStatsProvider>()?.GetCharacterStats(player)
-        ?? (player ? DataSystem.Instance?.PlayerDataController?.characterStats : null)
-        ?? NoCharacterStats;
+        engine.Services.Find<IMatchStatsProvider>()?.GetCharacterStats(player) ?? Utilities.GetCharacterStats(player);
 
     public static BallLevelStats BallStats(EngineLoop engine, bool player) =>
-        engine.Services.Find<IMatchStatsProvider>()?.GetBallStats(player)
-        ?? (player ? DataSystem.Instance?.PlayerDataController?.ballStats : null)
-        ?? NoBallStats;
+        engine.Services.Find<IMatchStatsProvider>()?.GetBallStats(player) ?? Utilities.GetBallStats(player);
 
     public static int CharacterSkinIndex(EngineLoop engine, bool player) =>
         engine.Services.Find<IMatchStatsProvider>()?.GetCharacterSkinIndex(player)
-        ?? (player ? DataSystem.Instance?.PlayerDataController?.characterSkinData?.inGameSkinIndex : null)
+        ?? (player
+            ? DataSystem.Instance?.PlayerDataController?.characterSkinData?.inGameSkinIndex
+            : NpcSkinIndex())
         ?? 0;
 
     public static int BallSkinIndex(EngineLoop engine) =>
@@ -47,7 +41,7 @@ public static class MatchStats
     public static int Handicap(EngineLoop engine)
     {
         if (!GlobalVariables.HasOpponent || GlobalVariables.nPCController is null) return 0;
-        var levels = engine.Services.Find<IMatchStatsProvider>()?.DifficultyLevelCount ?? FallbackDifficultyLevelCount;
+        var levels = engine.Services.Find<IMatchStatsProvider>()?.DifficultyLevelCount ?? DifficultyTable.Rows.Count;
         return (levels - GlobalVariables.diffucultyInd) * HandicapStep;
     }
 
@@ -62,4 +56,9 @@ public static class MatchStats
         var threshold = player ? r - h : r + h;
         return chance > threshold;
     }
+
+    private static int? NpcSkinIndex() =>
+        DataSystem.Instance?.NPCDataController?.character is { } card
+            ? DataManager.Instance?.GetCharacterSkinData(card.characterSkinIndex)?.inGameSkinIndex
+            : null;
 }

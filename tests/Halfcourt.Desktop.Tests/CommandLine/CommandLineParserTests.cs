@@ -9,23 +9,23 @@ public sealed class CommandLineParserTests
     {
         var result = CommandLineParser.Parse([
             "--scene", "Match", "--seed", "-4", "--data-dir", "/tmp/d", "--screenshot", "s.png", "--frames", "12",
-            "--size", "800x600", "--fullscreen", "--mute", "--autoplay",
+            "--size", "800x600", "--fullscreen", "--mute", "--autoplay", "--simulate", "20", "--export-analytics", "events.jsonl",
         ]);
 
         Assert.Null(result.Error);
         Assert.Equal(new DesktopOptions
         {
             Scene = "Match", Seed = -4, DataDirectory = "/tmp/d", ScreenshotPath = "s.png", Frames = 12, Width = 800, Height = 600,
-            Fullscreen = true, Mute = true, Autoplay = true,
+            Fullscreen = true, Mute = true, Autoplay = true, Simulate = 20, ExportAnalytics = "events.jsonl",
         }, result.Options);
     }
 
     [Fact]
-    public void No_switches_give_the_showcase_at_1280_by_720()
+    public void No_switches_give_the_home_court_at_1280_by_720()
     {
         var options = CommandLineParser.Parse([]).Options!;
 
-        Assert.Equal((DesktopOptions.DefaultScene, 1280, 720, false), (options.Scene, options.Width, options.Height, options.ShowHelp));
+        Assert.Equal(("Practice", 1280, 720, false), (options.Scene, options.Width, options.Height, options.ShowHelp));
     }
 
     [Theory]
@@ -37,6 +37,8 @@ public sealed class CommandLineParserTests
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "10x10")]
     [InlineData("--scene needs a value", "--scene", "--mute")]
     [InlineData("--frames only goes with --screenshot", "--frames", "5")]
+    [InlineData("--simulate wants a whole number of at least 1", "--simulate", "0")]
+    [InlineData("--export-analytics needs a value", "--export-analytics")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         var result = CommandLineParser.Parse(args);

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Halfcourt.Desktop.Showcase;
 using Halfcourt.Engine.Hosting;
+using Halfcourt.Engine.Audio;
+using Halfcourt.Engine.Effects;
 using Halfcourt.Engine.Rendering;
+using Halfcourt.Engine.UI;
 
 namespace Halfcourt.Desktop.Tests.Showcase;
 
@@ -64,21 +67,38 @@ public sealed class ShowcaseSceneTests
     }
 
     [Fact]
-    public void Sparks_rise_round_the_rim_and_repeat_with_the_same_time()
+    public void Embers_rise_from_the_rim_and_repeat_with_the_same_seed()
+    {
+        static List<Vector3> Embers()
+        {
+            var host = Showcase();
+            host.RunFrames(90);
+            var system = host.Engine.FindObjectOfType<ParticleSystem>()!;
+            return [.. system.Particles.ToArray().Select(p => system.WorldPosition(p))];
+        }
+
+        var first = Embers();
+
+        Assert.InRange(first.Count, 40, 120);
+        Assert.Equal(first, Embers());
+        Assert.All(first, p =>
+        {
+            Assert.InRange(p.Y, ShowcaseCourt.RimCenter.Y - 0.01f, ShowcaseCourt.RimCenter.Y + 1.2f);
+            Assert.InRange(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(ShowcaseCourt.RimCenter.X, ShowcaseCourt.RimCenter.Z)), 0f, 0.5f);
+        });
+    }
+
+    [Fact]
+    public void Clicking_the_panels_button_counts_the_press_and_plays_the_click()
     {
         var host = Showcase();
-        host.RunFrames(30);
-        var sparks = new Halfcourt.Desktop.Showcase.ShowcaseSparks();
-        List<Halfcourt.Desktop.Rendering.Billboard> first = [], again = [];
+        host.RunFrames(2);
+        var backend = (RecordingAudioBackend)AudioSystem.Of(host.Engine).Backend;
 
-        sparks.Collect(host.Engine, first);
-        sparks.Collect(host.Engine, again);
+        Assert.True(UISystem.Of(host.Engine).Click(ShowcasePanel.ButtonName));
 
-        Assert.Equal(first, again);
-        Assert.All(first, b =>
-        {
-            Assert.InRange(b.Position.Y, ShowcaseCourt.RimCenter.Y, ShowcaseCourt.RimCenter.Y + 0.8f);
-            Assert.InRange(Vector2.Distance(new Vector2(b.Position.X, b.Position.Z), new Vector2(ShowcaseCourt.RimCenter.X, ShowcaseCourt.RimCenter.Z)), 0.15f, 0.35f);
-        });
+        Assert.Equal(1, host.Engine.FindObjectOfType<ShowcasePanel>()!.Presses);
+        Assert.Equal("ui-click", Assert.Single(backend.Plays).Clip);
+        Assert.Contains(host.Engine.FindObjectsOfType<Text>(), t => t.Value == "PLAY  ×1");
     }
 }

@@ -8,19 +8,23 @@ public sealed class WindowCollection
     public const string Name = "window";
 }
 
-/// <summary>Opens the real window under Xvfb, runs frames of the showcase and checks the saved picture.</summary>
+/// <summary>Opens the real window under Xvfb, runs frames of each scene and checks the saved picture.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("halfcourt-smoke-").FullName;
 
-    [WindowFact]
-    public void Screenshot_of_the_showcase_has_the_window_size_and_a_real_picture()
+    [WindowTheory]
+    [InlineData("Practice", 30)]
+    [InlineData("Level", 120)]
+    [InlineData("Showcase", 30)]
+    public void A_screenshot_of_the_scene_has_the_window_size_and_a_real_picture(string scene, int frames)
     {
-        var png = Path.Combine(_folder, "showcase.png");
+        var png = Path.Combine(_folder, scene + ".png");
 
         var (exit, _, stderr) = DesktopProgram.Run(
-            ["--screenshot", png, "--frames", "30", "--size", "1280x720", "--seed", "1", "--data-dir", _folder], underXvfb: true);
+            ["--scene", scene, "--screenshot", png, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--size", "1280x720", "--seed", "1", "--data-dir", Path.Combine(_folder, scene)], underXvfb: true);
 
         Assert.True(exit == 0, $"exit {exit}: {stderr}");
         Assert.True(File.Exists(png), "no screenshot was written");
@@ -41,7 +45,9 @@ public sealed class WindowSmokeTests : IDisposable
 
         foreach (var png in (string[])[first, second])
         {
-            var (exit, _, stderr) = DesktopProgram.Run(["--screenshot", png, "--frames", "12", "--size", "640x360", "--seed", "3"], underXvfb: true);
+            // Each run starts from a first install of its own.
+            var (exit, _, stderr) = DesktopProgram.Run(
+                ["--scene", "Level", "--screenshot", png, "--frames", "60", "--size", "640x360", "--seed", "3", "--data-dir", png + ".data"], underXvfb: true);
             Assert.True(exit == 0, $"exit {exit}: {stderr}");
         }
 

@@ -2,7 +2,9 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Receivers;
 using Halfcourt.Game.Match.Services;
+using Halfcourt.Game.Match.StandIns;
 using Halfcourt.Game.Shell.Scenes;
 
 namespace Halfcourt.Game.Tests.Match;
@@ -22,6 +24,8 @@ public sealed class MatchHarness : IDisposable
         Engine.Services.Set<IPremiumPassMissionTracker>(Missions);
         Engine.Services.Set<IMatchAnalytics>(Analytics);
         GameContent.Register(Engine);
+        // Stand-ins play the characters and the ball, so each test raises the match's events by hand.
+        StandInPrefabs.Register(Engine.Resources);
         Engine.Time.TimeScale = Config.timeScale;
     }
 
@@ -41,20 +45,40 @@ public sealed class MatchHarness : IDisposable
         if (withReceivers)
         {
             var build = scene == LevelSceneBuilder.Name
-                ? (Action)(() => LevelSceneBuilder.Build(Engine, new SceneOptions()))
-                : () => PracticeSceneBuilder.Build(Engine, new SceneOptions());
-            // The recorder comes first so the hub takes it over the scene's own HUD receivers.
+                ? (Action)(() => LevelSceneBuilder.Build(Engine, new SceneOptions { WithEffects = false }))
+                : () => PracticeSceneBuilder.Build(Engine, new SceneOptions { WithEffects = false });
             Engine.Scenes.Register(scene, _ =>
             {
+                build();
+                // The recorder plays every receiver, so the scene's real ones step aside.
+                // The spawner's object carries the power-up effects, which would answer the skill-stop broadcast.
+                StepAside<IPowerUps>(wholeObject: true);
+                StepAside<IActionButton>();
+                StepAside<IStaminaBars>();
+                StepAside<ISlamDunkMeter>();
+                StepAside<IInfoMessages>();
+                StepAside<IPlayerIndicator>();
+                StepAside<IBallIndicator>();
+                StepAside<IFillIndicators>();
+                StepAside<IPlayerAvatar>();
+                StepAside<IEndGameStats>();
+                StepAside<IPowerUpIndicator>();
                 Recorder = Engine.CreateObject("Receivers").AddComponent<ReceiverRecorder>();
                 Recorder.Calls = Calls;
-                build();
-                // The recorder plays the power-ups too, so the scene's real spawner steps aside.
-                if (Engine.FindObjectOfType<Halfcourt.Game.Opponent.PowerUps.PowerUps>(includeInactive: true) is { } spawner) Engine.Destroy(spawner.GameObject);
             });
         }
         Engine.Scenes.LoadSceneImmediately(scene);
         if (withReceivers && GlobalVariables.npcManager is not null) GlobalVariables.nPCController = Recorder;
+    }
+
+    private void StepAside<T>(bool wholeObject = false) where T : class
+    {
+        foreach (var receiver in Engine.FindObjectsOfType<T>(includeInactive: true))
+        {
+            if (receiver is not Component component) continue;
+            if (wholeObject) Engine.Destroy(component.GameObject);
+            else Engine.Destroy(component);
+        }
     }
 
     public void Dispose()

@@ -169,6 +169,8 @@ public sealed class SceneFlowTests : IDisposable
             npc.SetActive(true);
             return npc;
         });
+        // The recorder on the opponent stands in for the effects too, so the real dispatcher stays out.
+        _match.Engine.Scenes.Register(LevelSceneBuilder.Name, _ => LevelSceneBuilder.Build(_match.Engine, new SceneOptions { WithEffects = false }));
         _match.Load(LevelSceneBuilder.Name, withReceivers: false);
         MatchHarness.Hub.StealBall(true);
         Assert.Equal(["effects.StealBallEffects", "difficulty.StealBall(True)"], _match.Calls.Where(c => c.Contains("Steal")));

@@ -15,7 +15,8 @@ public sealed class EvenStatsProvider(float stat) : IMatchStatsProvider
 
     private readonly BallLevelStats _ball = new() { stealDefence = stat, blockDefence = stat, accuracy = stat };
 
-    public int DifficultyLevelCount => MatchStats.FallbackDifficultyLevelCount;
+    /// <summary>A fixed table size, so the simulated duel does not move when the difficulty content is retuned.</summary>
+    public int DifficultyLevelCount => 6;
     public CharacterLevelStats GetCharacterStats(bool player) => _character;
     public BallLevelStats GetBallStats(bool player) => _ball;
     public int GetCharacterSkinIndex(bool player) => player ? 0 : 1;

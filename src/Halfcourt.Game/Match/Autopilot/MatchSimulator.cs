@@ -2,6 +2,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Content.Prefabs;
+using Halfcourt.Game.Shell.Boot;
 using Halfcourt.Game.Shell.Scenes;
 
 namespace Halfcourt.Game.Match.Autopilot;
@@ -48,23 +49,17 @@ public static class MatchSimulator
     private static void Play(HeadlessHost host, MatchSimulationOptions options, MatchSimulationResult result)
     {
         var engine = host.Engine;
-        WriteFirstRunDefaults(engine);
-        GameContent.Register(engine);
-        engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
-        engine.Resources.Register(Config.resourcesCourtSetup, PlayableCourtPrefab.Build);
-        MatchPrefabs.Register(engine.Resources, character =>
+        if (engine.Services.Find<PreferenceStore>() is { } store) FirstRunDefaults.Apply(store);
+        GameContent.Register(engine, new SceneOptions
         {
-            SideDrivers.Player(character);
-            var pilot = character.GameObject.AddComponent<PlayerAutopilot>();
-            pilot.seed = options.Seed;
-            pilot.skill = options.AutopilotSkill;
-        }, character => SideDrivers.Npc(character));
-        // The match with its control widgets, which the hub must find at its creation.
-        engine.Scenes.Register(LevelSceneBuilder.Name, _ =>
-        {
-            MatchControlsBuilder.Build(engine);
-            LevelSceneBuilder.Build(engine, new SceneOptions());
+            PlayerRig = character =>
+            {
+                var pilot = character.GameObject.AddComponent<PlayerAutopilot>();
+                pilot.seed = options.Seed;
+                pilot.skill = options.AutopilotSkill;
+            },
         });
+        engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
         engine.Time.TimeScale = Config.timeScale;
         engine.Scenes.LoadSceneImmediately(LevelSceneBuilder.Name);
         var clock = engine.FindObjectOfType<PlayTimeController>()
@@ -104,16 +99,6 @@ public static class MatchSimulator
         if (GlobalVariables.ballController is not BallController ball || ball.IsDestroyed) return true;
         if (ball.ballIsDeactive || ball.Transform.Position.Y < LostBelow) return true;
         return ball.owner is null && !ball.ballInAir && ball.rgBody.Velocity.Length() < RestingSpeed;
-    }
-
-    private static void WriteFirstRunDefaults(EngineLoop engine)
-    {
-        if (engine.Services.Find<PreferenceStore>() is not { } store) return;
-        if (!store.HasKey(ControlPreferences.GP)) store.SetInt(ControlPreferences.GP, 1);
-        if (!store.HasKey(ControlPreferences.LH)) store.SetInt(ControlPreferences.LH, 1);
-        if (!store.HasKey(Config.PP_Audio)) store.SetInt(Config.PP_Audio, 1);
-        if (!store.HasKey(Config.PP_NPC_Diffuculty)) store.SetInt(Config.PP_NPC_Diffuculty, Config.npc_firstInstallDiffucultyIndex);
-        store.Save();
     }
 
     /// <summary>The match's static state and scene single instances, which a finished world would otherwise keep.</summary>

@@ -4,6 +4,7 @@ using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Rendering;
 using Halfcourt.Engine.Sequences;
+using Halfcourt.Game.Opponent.Effects;
 
 namespace Halfcourt.Game.Match.Cameras;
 
@@ -13,10 +14,11 @@ namespace Halfcourt.Game.Match.Cameras;
 /// </summary>
 /// <remarks>
 /// Lives on the rig beside its follow (<see cref="CamController"/>, which plays the score and steal camera
-/// animations and looks at the basket during a score). Each side's celebration clears the shared celebration flag only when no
+/// animations and looks at the basket during a score); the effects dispatcher speaks to both through this one.
+/// Each side's celebration clears the shared celebration flag only when no
 /// celebration is left running, so one side finishing never cuts the other's short.
 /// </remarks>
-public sealed class CameraRigEffects : Component
+public sealed class CameraRigEffects : Component, IMatchCamera
 {
     public Camera? cam;
     public Transform? switchCamHolder;
@@ -42,6 +44,10 @@ public sealed class CameraRigEffects : Component
     private bool _warnedNoPresets;
     private bool _setUp;
 
+    private CamController? _follow;
+
+    private CamController? Follow => _follow is { IsDestroyed: false } follow ? follow : null;
+
     /// <summary>True while any celebration camera of this rig runs.</summary>
     public bool SantraRunning => _santraRunning[0] + _santraRunning[1] > 0;
 
@@ -50,6 +56,7 @@ public sealed class CameraRigEffects : Component
         cam ??= GameObject.GetComponentInChildren<Camera>(includeInactive: true);
         currentFocal = cam?.FieldOfView ?? 60f;
         if (endMatchMusicRytm is not null) endMatchMusicRytm.Enabled = false;
+        _follow = GetComponent<CamController>();
     }
 
     // The effects dispatcher sets the rig up at scene start; without one the rig sets itself up.
@@ -58,10 +65,14 @@ public sealed class CameraRigEffects : Component
         if (!_setUp) Setup();
     }
 
-    /// <summary>Takes the court's presets as mounts, aims them at their subjects and shuffles each list.</summary>
+    /// <summary>
+    /// Starts the follow from where the rig stands, takes the court's presets as mounts, aims them at their
+    /// subjects and shuffles each list.
+    /// </summary>
     public void Setup()
     {
         _setUp = true;
+        Follow?.Setup();
         // Every court carries its own presets; the one on the court in play is the active one.
         courtCameras = Engine.FindObjectOfType<CourtCameras>() ?? Engine.FindObjectOfType<CourtCameras>(includeInactive: true);
         if (courtCameras is null)
@@ -105,7 +116,13 @@ public sealed class CameraRigEffects : Component
     }
 
     /// <summary>Cuts to the scorer's celebration camera after <paramref name="delay"/> for a random time within <paramref name="duration"/>.</summary>
-    public Sequence SantraEffect(bool player, float delay, Vector2 duration) => StartSequence(Santra(player, delay, duration));
+    public void SantraEffect(bool player, float delay, Vector2 duration) => StartSequence(Santra(player, delay, duration));
+
+    public void GoalEffect(Vector3 lp, bool player) => Follow?.GoalEffect(lp, player);
+
+    public void StopGoalEffect() => Follow?.StopGoalEffect();
+
+    public void StealBallEffect() => Follow?.StealBallEffect();
 
     /// <summary>Hangs the camera on the preset at <paramref name="ind"/> and moves the index on, wrapping.</summary>
     public void SwitchCam(GameObject[] cams, ref int ind)

@@ -3,7 +3,9 @@ using Halfcourt.Game.Content.Court;
 using Halfcourt.Game.Content.Skills;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Services;
-using Halfcourt.Game.Match.StandIns;
+using Halfcourt.Game.Content.Prefabs;
+using Halfcourt.Game.Match.Autopilot;
+using Halfcourt.Game.Opponent.Effects;
 
 namespace Halfcourt.Game.Shell.Scenes;
 
@@ -14,10 +16,20 @@ public static class GameContent
     {
         var sceneOptions = options ?? new SceneOptions();
         var resources = engine.Resources;
-        resources.Register(Config.resourcesCourtSetup, CourtSetupPrefab.Build);
+        resources.Register(Config.resourcesCourtSetup, PlayableCourtPrefab.Build);
         resources.Register(Config.resourcesCamSetup, CamSetupPrefab.Build);
-        StandInPrefabs.Register(resources);
+        MatchPrefabs.Register(resources, character =>
+        {
+            SideDrivers.Player(character);
+            SkillObjectPrefab.Attach(character);
+            sceneOptions.PlayerRig?.Invoke(character);
+        }, character =>
+        {
+            SideDrivers.Npc(character);
+            SkillObjectPrefab.Attach(character);
+        });
         SkillTemplates.Register(resources);
+        EffectsSceneParts.Register(resources);
         MatchServiceStandIns.Install(engine);
         engine.Scenes.Register(PracticeSceneBuilder.Name, _ => PracticeSceneBuilder.Build(engine, sceneOptions));
         engine.Scenes.Register(LevelSceneBuilder.Name, _ => LevelSceneBuilder.Build(engine, sceneOptions));

@@ -1,0 +1,53 @@
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Platform;
+using Halfcourt.Engine.Platform.Analytics;
+using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Shell.Analytics;
+
+namespace Halfcourt.Desktop;
+
+/// <summary>
+/// The run's storage and platform side: the data folder, its log file, the platform services with the
+/// preference store, and the analytics SDK. Disposing it is the exit path.
+/// </summary>
+/// <remarks>
+/// Exit order matters: the analytics session ends and is written to disk first, then the preferences are saved
+/// and closed, and the log file last so everything said on the way out still lands in it.
+/// </remarks>
+public sealed class GameServices : IDisposable
+{
+    private readonly EngineLoop _engine;
+    private readonly LogFile _log;
+    private bool _disposed;
+
+    private GameServices(EngineLoop engine, DataFolder folder)
+    {
+        _engine = engine;
+        Folder = folder;
+        _log = LogFile.Open(folder);
+        PlatformServices.InstallDefaults(engine, folder);
+        AnalyticsServices.Install(engine, folder);
+        Log.Info($"Halfcourt starting; data folder {folder.Root}.");
+    }
+
+    public DataFolder Folder { get; }
+
+    public PreferenceStore Preferences => _engine.Services.Get<PreferenceStore>();
+
+    /// <summary>Opens the data folder (created when missing) and registers every service with the engine.</summary>
+    public static GameServices Start(EngineLoop engine, string dataDirectory) => new(engine, new DataFolder(dataDirectory));
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        AnalyticsManager.Instance?.OnApplicationQuit();
+        AnalyticsServices.Shutdown(_engine);
+        if (_engine.Services.Find<PreferenceStore>() is { } store)
+        {
+            store.Save();
+            store.Dispose();
+        }
+        _log.Dispose();
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Raylib_cs.Color;
+using Image = Halfcourt.Engine.UI.Image;
+
+namespace Halfcourt.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's screen-space canvases over the scene, back to front as the UI system lists them: flat and
+/// rounded panels, horizontal, vertical and radial fills, texts laid out in their rectangles, and the pictures
+/// of render-texture cameras. Each graphic is clipped to what its masks leave visible and drawn in its final
+/// colour (tint of a pressed control and canvas-group fade included).
+/// </summary>
+/// <remarks>
+/// Sprites have no pictures on the desktop yet: an image with a sprite draws as a flat panel in its colour.
+/// World-space canvases are not drawn. Wrapped lines are cached, so a steady HUD allocates nothing per frame.
+/// </remarks>
+public sealed class CanvasPainter
+{
+    private const float LineSpacing = 1.15f;
+    private const int MaxCachedLayouts = 512;
+    private readonly Dictionary<(string Text, int Size, int Width), string[]> _wrapped = [];
+    private readonly List<string> _lineBuilder = [];
+
+    /// <summary>Graphics drawn in the last frame.</summary>
+    public int GraphicsDrawn { get; private set; }
+
+    /// <param name="targets">The render textures cameras drew this frame, by id, for raw images.</param>
+    public void Draw(EngineLoop engine, UiPainter painter, Func<string, Texture2D?> targets)
+    {
+        GraphicsDrawn = 0;
+        if (engine.FindSystem<UISystem>() is not { } ui) return;
+        var list = ui.DrawList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var graphic = list[i];
+            if (graphic.IsDestroyed || !graphic.IsActiveAndEnabled) continue;
+            if (graphic.Canvas is not { RenderMode: CanvasRenderMode.ScreenSpaceOverlay } canvas) continue;
+            var color = ToColor(graphic.FinalColor);
+            if (color.A == 0) continue;
+            var rect = graphic.ScreenRect;
+            if (rect.Width <= 0f || rect.Height <= 0f) continue;
+            var clip = graphic.ClipRect;
+            if (clip is { Width: <= 0f } or { Height: <= 0f }) continue;
+            painter.SetClip(clip is { } c ? ToRectangle(c) : null);
+            switch (graphic)
+            {
+                case Image image:
+                    DrawImage(painter, image, canvas.ScaleFactor, color, clip);
+                    break;
+                case Text text:
+                    DrawText(painter, text, canvas.ScaleFactor, color);
+                    break;
+                case RawImage raw:
+                    DrawRawImage(raw, color, targets);
+                    break;
+            }
+            GraphicsDrawn++;
+        }
+        painter.SetClip(null);
+    }
+
+    private static void DrawImage(UiPainter painter, Image image, float scale, Color color, UIRect? clip)
+    {
+        var rect = image.ScreenRect;
+        var radius = image.CornerRadius * scale;
+        if (image.Type != ImageType.Filled)
+        {
+            painter.Panel(ToRectangle(rect), radius, color);
+            return;
+        }
+        if (image.FillAmount <= 0f) return;
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(painter, image, rect, color, clip);
+            return;
+        }
+        var filled = image.FilledScreenRect;
+        if (radius <= 0.5f)
+        {
+            painter.Panel(ToRectangle(filled), 0f, color);
+            return;
+        }
+        // The whole rounded shape cut down to the filled part keeps round ends on a bar.
+        painter.SetClip(ToRectangle(clip is { } c ? c.Intersect(filled) : filled));
+        painter.Panel(ToRectangle(rect), radius, color);
+        painter.SetClip(clip is { } outer ? ToRectangle(outer) : null);
+    }
+
+    private static void DrawRadial(UiPainter painter, Image image, UIRect rect, Color color, UIRect? clip)
+    {
+        // Screen angles: 0° right, 90° down; the origins are bottom, right, top and left.
+        var origin = (image.FillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f };
+        var sweep = 360f * image.FillAmount;
+        var (start, end) = image.FillClockwise ? (origin, origin + sweep) : (origin - sweep, origin);
+        painter.SetClip(ToRectangle(clip is { } c ? c.Intersect(rect) : rect));
+        painter.Pie(rect.Center, rect.Size.Length() * 0.5f, start, end, color);
+        painter.SetClip(clip is { } outer ? ToRectangle(outer) : null);
+    }
+
+    private void DrawText(UiPainter painter, Text text, float scale, Color color)
+    {
+        if (string.IsNullOrEmpty(text.Value)) return;
+        var size = MathF.Max(1f, text.FontSize * scale);
+        var rect = text.ScreenRect;
+        var lines = Lines(painter, text.Value, size, text.Wrap ? rect.Width : float.PositiveInfinity);
+        var lineHeight = size * LineSpacing;
+        var blockHeight = size + lineHeight * (lines.Length - 1);
+        var row = (int)text.Alignment / 3;
+        var column = (int)text.Alignment % 3;
+        var y = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - blockHeight) * 0.5f,
+            _ => rect.YMax - blockHeight,
+        };
+        foreach (var line in lines)
+        {
+            var width = painter.Measure(line, size).X;
+            var x = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - width) * 0.5f,
+                _ => rect.XMax - width,
+            };
+            painter.Text(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            y += lineHeight;
+        }
+    }
+
+    private static void DrawRawImage(RawImage raw, Color color, Func<string, Texture2D?> targets)
+    {
+        if (raw.TextureId is not { } id || targets(id) is not { } texture) return;
+        // Render textures come out upside down in GL: read them with a negative height.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        DrawTexturePro(texture, source, ToRectangle(raw.ScreenRect), Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>The text's lines: its own line breaks, then words wrapped at the width.</summary>
+    private string[] Lines(UiPainter painter, string value, float size, float width)
+    {
+        var key = (value, (int)MathF.Round(size), float.IsFinite(width) ? (int)width : int.MaxValue);
+        if (_wrapped.TryGetValue(key, out var cached)) return cached;
+        _lineBuilder.Clear();
+        foreach (var paragraph in value.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && painter.Measure(candidate, size).X > width)
+                {
+                    _lineBuilder.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = candidate;
+                }
+            }
+            _lineBuilder.Add(line);
+        }
+        if (_wrapped.Count >= MaxCachedLayouts) _wrapped.Clear();
+        var lines = _lineBuilder.ToArray();
+        _wrapped[key] = lines;
+        return lines;
+    }
+
+    private static Rectangle ToRectangle(UIRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static Color ToColor(Vector4 c) => new(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W));
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Mathx.Clamp01(v) * 255f);
+}

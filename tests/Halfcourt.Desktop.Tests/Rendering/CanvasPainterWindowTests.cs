@@ -1,0 +1,117 @@
+using System.Numerics;
+using Halfcourt.Desktop.Rendering;
+using Halfcourt.Desktop.Tests.Window;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Hosting;
+using Halfcourt.Engine.Input;
+using Halfcourt.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Image = Halfcourt.Engine.UI.Image;
+
+namespace Halfcourt.Desktop.Tests.Rendering;
+
+/// <summary>Draws a small engine canvas into a real window on a virtual screen and reads the pixels back.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class CanvasPainterWindowTests
+{
+    private const int Width = 320;
+    private const int Height = 180;
+
+    /// <summary>One frame of the canvas, as the window draws it, answered as pixels (row-major, top row first).</summary>
+    private static unsafe Raylib_cs.Color[] DrawOneFrame(HeadlessHost host)
+    {
+        using var painter = new UiPainter();
+        var canvas = new CanvasPainter();
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        canvas.Draw(host.Engine, painter, _ => null);
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        EndDrawing();
+        var colors = LoadImageColors(image);
+        var pixels = new Raylib_cs.Color[image.Width * image.Height];
+        for (var i = 0; i < pixels.Length; i++) pixels[i] = colors[i];
+        UnloadImageColors(colors);
+        UnloadImage(image);
+        return pixels;
+    }
+
+    /// <summary>A canvas authored at 640×360 on a 320×180 screen: every canvas unit is half a pixel.</summary>
+    private static RectTransform Canvas(EngineLoop engine)
+    {
+        var root = RectTransform.Require(engine.CreateObject("Canvas"));
+        root.GameObject.AddComponent<Canvas>();
+        root.GameObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(640, 360);
+        return root;
+    }
+
+    /// <summary>A panel placed by its bottom-left corner in canvas units (y up).</summary>
+    private static Image Panel(RectTransform parent, string name, float x, float y, float w, float h, Vector4 color)
+    {
+        var rect = parent.CreateChild(name);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(x, y);
+        rect.SizeDelta = new Vector2(w, h);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    private static (int R, int G, int B) At(Raylib_cs.Color[] pixels, int x, int y)
+    {
+        var c = pixels[y * Width + x];
+        return (c.R, c.G, c.B);
+    }
+
+    [WindowFact]
+    public void Panels_fills_masks_group_fades_and_a_pressed_button_land_where_the_canvas_puts_them()
+    {
+        using var screen = new VirtualScreen();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.HiddenWindow);
+        InitWindow(Width, Height, "canvas test");
+        try
+        {
+            var host = new HeadlessHost(new HeadlessHostOptions { Seed = 1, ScreenWidth = Width, ScreenHeight = Height });
+            var root = Canvas(host.Engine);
+            // Screen x 10..110, y 120..170.
+            Panel(root, "Red", 20, 20, 200, 100, new Vector4(1, 0, 0, 1));
+            // Left half filled: screen x 130..180 of 130..230, y 120..170.
+            var bar = Panel(root, "Bar", 260, 20, 200, 100, new Vector4(0, 1, 0, 1));
+            bar.Type = ImageType.Filled;
+            bar.FillAmount = 0.5f;
+            // Faded to half: screen x 10..110, y 20..70.
+            var faded = Panel(root, "Faded", 20, 220, 200, 100, new Vector4(0, 0, 1, 1));
+            faded.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+            // A mask 100 wide hides the right half of its 200-wide child: screen x 130..180 shown, 180..230 hidden.
+            var mask = Panel(root, "Mask", 260, 220, 100, 100, new Vector4(0, 0, 0, 0));
+            mask.GameObject.AddComponent<RectMask>();
+            Panel(mask.RectTransform, "Masked", 0, 0, 200, 100, new Vector4(1, 1, 0, 1));
+            // Screen x 250..310, y 20..70.
+            var button = Panel(root, "Button", 500, 220, 120, 100, Vector4.One);
+            button.GameObject.AddComponent<Button>();
+
+            host.RunFrame();
+            InputSystem.Of(host.Engine).SetPointer(0, new Vector2(280, 45), down: true);
+            host.RunFrames(2);
+            var pixels = DrawOneFrame(host);
+
+            Assert.Equal((255, 0, 0), At(pixels, 60, 145));
+            Assert.Equal((0, 0, 0), At(pixels, 60, 110));
+            Assert.Equal((0, 255, 0), At(pixels, 150, 145));
+            Assert.Equal((0, 0, 0), At(pixels, 210, 145));
+            var (_, _, fadedBlue) = At(pixels, 60, 45);
+            Assert.InRange(fadedBlue, 120, 135);
+            Assert.Equal((255, 255, 0), At(pixels, 150, 45));
+            Assert.Equal((0, 0, 0), At(pixels, 210, 45));
+            // The pressed tint darkens the white button to about 78 %.
+            var (pressed, _, _) = At(pixels, 280, 45);
+            Assert.InRange(pressed, 190, 205);
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text.Json.Nodes;
+using Halfcourt.Desktop.CommandLine;
+using Halfcourt.Desktop.Tests.Boot;
+using Halfcourt.Game.Match;
+
+namespace Halfcourt.Desktop.Tests.Simulation;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class SimulationRunTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("halfcourt-simulate-test-").FullName;
+
+    private (int Exit, JsonObject[] Lines) Simulate(string subfolder)
+    {
+        var output = new StringWriter();
+        var exit = SimulationRun.Run(new DesktopOptions { Simulate = 1, Seed = 11, DataDirectory = Path.Combine(_folder, subfolder) }, output);
+        return (exit, [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonNode.Parse(l)!.AsObject())]);
+    }
+
+    [Fact]
+    public void A_match_prints_one_line_with_the_score_the_clock_and_both_sides_stats_then_a_summary()
+    {
+        var (exit, lines) = Simulate("a");
+
+        Assert.Equal(0, exit);
+        Assert.Equal(2, lines.Length);
+        var match = lines[0];
+        Assert.Equal(11, (int)match["seed"]!);
+        Assert.Equal(Config.playTime, (float)match["gameSeconds"]!, 3);
+        Assert.Contains((string)match["result"]!, (string[])["win", "loss", "draw"]);
+        foreach (var key in (string[])["playerScore", "npcScore", "elapsedSeconds", "frames", "wallMs"]) Assert.NotNull(match[key]);
+        var statFields = typeof(PlayerStats).GetFields().Select(f => f.Name).ToArray();
+        Assert.NotEmpty(statFields);
+        Assert.All(statFields, f => Assert.NotNull(match["player"]![f]));
+        Assert.All(statFields, f => Assert.NotNull(match["npc"]![f]));
+        Assert.Equal((int)match["playerScore"]!, (int)match["player"]!["score"]!);
+        Assert.Equal(1, (int)lines[1]["matches"]!);
+        Assert.Equal(0, (int)lines[1]["failures"]!);
+    }
+
+    [Fact]
+    public void The_same_seed_prints_the_same_line_but_for_the_wall_time()
+    {
+        var first = Simulate("first").Lines[0];
+        var again = Simulate("again").Lines[0];
+
+        first.Remove("wallMs");
+        again.Remove("wallMs");
+        Assert.Equal(first.ToJsonString(), again.ToJsonString());
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Halfcourt.Desktop.Tests.Window;
+
+/// <summary>
+/// An Xvfb display of this test process's own, so raylib can open a window inside the test. The display
+/// number is the first free one from 71; the process ends with the test.
+/// </summary>
+internal sealed partial class VirtualScreen : IDisposable
+{
+    private readonly Process _server;
+
+    public VirtualScreen()
+    {
+        var number = Enumerable.Range(71, 40).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        Display = $":{number}";
+        _server = Process.Start(new ProcessStartInfo("Xvfb", [Display, "-screen", "0", "640x480x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+        })!;
+        var socket = $"/tmp/.X11-unix/X{number}";
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(socket))
+        {
+            if (_server.HasExited || waited.Elapsed > TimeSpan.FromSeconds(10))
+                throw new InvalidOperationException($"Xvfb did not start on {Display}.");
+            Thread.Sleep(20);
+        }
+        // The native window library reads the C environment, which .NET's own copy does not reach.
+        if (SetEnv("DISPLAY", Display, 1) != 0) throw new InvalidOperationException("Could not set DISPLAY.");
+    }
+
+    public string Display { get; }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+
+    public void Dispose()
+    {
+        if (!_server.HasExited) _server.Kill();
+        _server.WaitForExit(5000);
+        _server.Dispose();
+    }
+}
