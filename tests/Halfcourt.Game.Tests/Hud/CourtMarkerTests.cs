@@ -82,6 +82,7 @@ public sealed class CourtMarkerTests : IDisposable
         Assert.Equal(size.X - (int)size.X / 10, _arrow.indicator!.ScreenRect.Center.X, 1);
         var angle = Mathx.DeltaAngle(0f, _arrow.arrowHolder!.RotationDegrees);
         Assert.InRange(angle, -45f, 45f);
+        Assert.True(_arrow.arrowTip!.AnchoredPosition.X > Math.Abs(_arrow.arrowTip.AnchoredPosition.Y));
     }
 
     [Fact]

@@ -17,36 +17,29 @@ public static class HudIcons
     public static void Speaker(RectTransform holder)
     {
         var s = holder.SizeDelta.X / 100f;
-        HudStyle.Panel(holder, "Body", Centre, new Vector2(-18f, 0f) * s, new Vector2(16f, 26f) * s, Ink, 3f * s);
-        HudStyle.Turn(HudStyle.Panel(holder, "Cone", Centre, new Vector2(-6f, 0f) * s, new Vector2(26f, 26f) * s, Ink, 3f * s).Rect(), 45f);
+        HudStyle.Panel(holder, "Body", Centre, new Vector2(-20f, 0f) * s, new Vector2(14f, 20f) * s, Ink, 3f * s);
+        HudStyle.Panel(holder, "Cone", Centre, new Vector2(-6f, 0f) * s, new Vector2(14f, 36f) * s, Ink, 4f * s);
         HudStyle.Panel(holder, "Wave1", Centre, new Vector2(14f, 0f) * s, new Vector2(5f, 20f) * s, Ink, 2.5f * s);
         HudStyle.Panel(holder, "Wave2", Centre, new Vector2(24f, 0f) * s, new Vector2(5f, 34f) * s, Ink, 2.5f * s);
     }
 
-    /// <summary>Two chevrons pointing apart: swap the controls' hands.</summary>
+    /// <summary>"L" and "R" either side of a bar: swap the controls' hands.</summary>
     public static void LeftRight(RectTransform holder)
     {
         var s = holder.SizeDelta.X / 100f;
-        Chevron(holder, "Left", new Vector2(-14f, 0f) * s, 18f * s, pointRight: false);
-        Chevron(holder, "Right", new Vector2(14f, 0f) * s, 18f * s, pointRight: true);
+        HudStyle.Label(holder, "Left", Centre, new Vector2(-18f, 0f) * s, new Vector2(30f, 40f) * s, "L", Ink, 30f * s);
+        HudStyle.Panel(holder, "Bar", Centre, Vector2.Zero, new Vector2(4f, 30f) * s, Ink, 2f * s);
+        HudStyle.Label(holder, "Right", Centre, new Vector2(18f, 0f) * s, new Vector2(30f, 40f) * s, "R", Ink, 30f * s);
     }
 
-    /// <summary>A house: a square under a turned-square roof.</summary>
+    /// <summary>A house: walls under a stepped roof, with a door.</summary>
     public static void Home(RectTransform holder)
     {
         var s = holder.SizeDelta.X / 100f;
-        HudStyle.Turn(HudStyle.Panel(holder, "Roof", Centre, new Vector2(0f, 8f) * s, new Vector2(34f, 34f) * s, Ink, 4f * s).Rect(), 45f);
-        HudStyle.Panel(holder, "Walls", Centre, new Vector2(0f, -8f) * s, new Vector2(34f, 28f) * s, Ink, 4f * s);
-    }
-
-    /// <summary>A chevron pointing along +x of its holder (turn the holder to aim it).</summary>
-    public static void Chevron(RectTransform holder, string name, Vector2 position, float size, bool pointRight)
-    {
-        var rect = HudStyle.Rect(holder, name, Centre, position, new Vector2(size, size));
-        var sign = pointRight ? 1f : -1f;
-        var thickness = size * 0.28f;
-        HudStyle.Turn(HudStyle.Panel(rect, "Upper", Centre, new Vector2(0f, size * 0.25f), new Vector2(size, thickness), Ink, thickness / 2f).Rect(), -45f * sign);
-        HudStyle.Turn(HudStyle.Panel(rect, "Lower", Centre, new Vector2(0f, -size * 0.25f), new Vector2(size, thickness), Ink, thickness / 2f).Rect(), 45f * sign);
+        HudStyle.Panel(holder, "Roof", Centre, new Vector2(0f, 16f) * s, new Vector2(22f, 10f) * s, Ink, 4f * s);
+        HudStyle.Panel(holder, "Eaves", Centre, new Vector2(0f, 8f) * s, new Vector2(46f, 10f) * s, Ink, 4f * s);
+        HudStyle.Panel(holder, "Walls", Centre, new Vector2(0f, -10f) * s, new Vector2(34f, 28f) * s, Ink, 3f * s);
+        HudStyle.Panel(holder, "Door", Centre, new Vector2(0f, -16f) * s, new Vector2(10f, 16f) * s, HudStyle.PanelDark, 2f * s);
     }
 
     /// <summary>A ball with its seams, one coloured disc per ball skin, the equipped one shown.</summary>
@@ -63,11 +56,13 @@ public static class HudIcons
         return skins;
     }
 
-    /// <summary>A lightning bolt of two turned bars: the stamina drink.</summary>
+    /// <summary>A drink bottle: cap, neck and body, the stamina drink.</summary>
     public static void Bolt(RectTransform holder)
     {
         var s = holder.SizeDelta.X / 100f;
-        HudStyle.Turn(HudStyle.Panel(holder, "Upper", Centre, new Vector2(4f, 12f) * s, new Vector2(12f, 32f) * s, Ink, 4f * s).Rect(), -25f);
-        HudStyle.Turn(HudStyle.Panel(holder, "Lower", Centre, new Vector2(-4f, -12f) * s, new Vector2(12f, 32f) * s, Ink, 4f * s).Rect(), -25f);
+        HudStyle.Panel(holder, "Cap", Centre, new Vector2(0f, 24f) * s, new Vector2(14f, 8f) * s, Ink, 2f * s);
+        HudStyle.Panel(holder, "Neck", Centre, new Vector2(0f, 15f) * s, new Vector2(10f, 10f) * s, Ink, 2f * s);
+        HudStyle.Panel(holder, "Body", Centre, new Vector2(0f, -6f) * s, new Vector2(26f, 36f) * s, Ink, 8f * s);
+        HudStyle.Panel(holder, "Label", Centre, new Vector2(0f, -6f) * s, new Vector2(26f, 10f) * s, HudStyle.Stamina, 2f * s);
     }
 }

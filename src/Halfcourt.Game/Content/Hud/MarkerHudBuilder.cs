@@ -47,7 +47,7 @@ public static class MarkerHudBuilder
         return pips;
     }
 
-    /// <summary>The power-up's arrow: a gold ring with the power-up's icon and a chevron turned toward it.</summary>
+    /// <summary>The power-up's arrow: a gold ring with the power-up's icon at the screen's edge nearest to it.</summary>
     private static void PowerUpArrow(RectTransform layer)
     {
         var arrow = layer.GameObject.AddComponent<PowerUpOffScreenIndicator>();
@@ -55,7 +55,6 @@ public static class MarkerHudBuilder
         arrow.indicator = indicator.GameObject;
         HudStyle.Circle(indicator, "Back", new Vector2(0.5f, 0.5f), Vector2.Zero, 84f, HudStyle.Gold);
         var holder = HudStyle.Rect(indicator, "ArrowHolder", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
-        HudIcons.Chevron(holder, "Arrow", new Vector2(58f, 0f), 26f, pointRight: true);
         arrow.arrowHolder = holder.Transform;
         arrow.icon = HudStyle.Circle(indicator, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, 64f, HudStyle.PanelDark);
         indicator.GameObject.SetActive(false);
@@ -68,8 +67,8 @@ public static class MarkerHudBuilder
         arrow.indicator = indicator;
         HudStyle.Circle(indicator, "Back", new Vector2(0.5f, 0.5f), Vector2.Zero, 84f, HudStyle.PanelDark);
         var holder = HudStyle.Rect(indicator, "ArrowHolder", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
-        HudIcons.Chevron(holder, "Arrow", new Vector2(58f, 0f), 26f, pointRight: true);
         arrow.arrowHolder = holder;
+        arrow.arrowTip = HudStyle.Circle(indicator, "Tip", new Vector2(0.5f, 0.5f), new Vector2(56f, 0f), 22f, HudStyle.Accent).Rect();
         var ball = HudStyle.Rect(indicator, "UIBall", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
         arrow.uiBall = HudIcons.Ball(ball, 56f);
         indicator.GameObject.SetActive(false);

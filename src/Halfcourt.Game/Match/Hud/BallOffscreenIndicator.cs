@@ -15,6 +15,10 @@ public sealed class BallOffscreenIndicator : Component, IBallIndicator
     /// <summary>Turned toward the ball.</summary>
     public RectTransform? arrowHolder;
 
+    /// <summary>A tip that rides round the ring toward the ball, for painters that draw no rotation.</summary>
+    public RectTransform? arrowTip;
+    public float tipRadius = 56f;
+
     /// <summary>The ball drawn inside the arrow, skinned like the match ball.</summary>
     public BasketballMeshController? uiBall;
 
@@ -39,6 +43,8 @@ public sealed class BallOffscreenIndicator : Component, IBallIndicator
         if (!show) return;
         ScreenPlacement.Place(indicator, ballPoint);
         if (arrowHolder is not null) arrowHolder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
+        var radians = angle * MathF.PI / 180f;
+        if (arrowTip is not null) arrowTip.AnchoredPosition = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * tipRadius;
     }
 
     private bool TryAim(out Vector2 point, out float angle)
