@@ -149,7 +149,7 @@ public sealed class HudEventTests : IDisposable
         Assert.Equal(actionOnLeft, action);
         Assert.Equal(actionOnLeft, Left("GamePlayUI/ActionArea/CharacterSkillButton"));
         Assert.Equal(actionOnLeft, Left("GamePlayUI/ActionArea/StaminaBars"));
-        Assert.Equal(!actionOnLeft, Left("Joystick"));
+        Assert.Equal(!actionOnLeft, Left("GamePlayUI/Joystick"));
     }
 
     [Fact]

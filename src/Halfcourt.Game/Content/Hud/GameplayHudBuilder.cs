@@ -44,10 +44,10 @@ public static class GameplayHudBuilder
         return hud;
     }
 
-    /// <summary>The joystick, bottom left, outside the screen groups: the match shows it when it starts.</summary>
-    public static GameObject Joystick(RectTransform root)
+    /// <summary>The joystick, bottom left, in the match HUD so it leaves with it; the match shows it when it starts.</summary>
+    public static GameObject Joystick(RectTransform hud)
     {
-        var area = HudStyle.Rect(root, "Joystick", BottomLeft, new Vector2(300f, 300f), new Vector2(600f, 600f));
+        var area = HudStyle.Rect(hud, "Joystick", BottomLeft, new Vector2(300f, 300f), new Vector2(600f, 600f));
         var touch = area.GameObject.AddComponent<Image>();
         touch.Color = Vector4.Zero;
         var joystick = area.GameObject.AddComponent<OnScreenJoystick>();

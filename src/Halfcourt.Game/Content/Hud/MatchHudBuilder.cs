@@ -27,7 +27,7 @@ public static class MatchHudBuilder
         var controllers = engine.CreateObject("HudControllers", canvasObject.Transform);
         var hud = GameplayHudBuilder.Build(root, markers, controllers, staminaPips);
         ui.gamePlayUI = [hud.GameObject];
-        ui.joystick = GameplayHudBuilder.Joystick(root);
+        ui.joystick = GameplayHudBuilder.Joystick(hud);
         EndScreenBuilder.Build(root, ui);
         PracticeHudBuilder.Build(root, ui);
         return ui;
