@@ -25,12 +25,19 @@ public static class MatchControlsBuilder
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = ReferenceResolution;
 
+        var button = Controls(root);
+        StaminaBars(root);
+        return button;
+    }
+
+    /// <summary>The action button in the strip the handedness setting moves to one side or the other.</summary>
+    public static ActionBtnControl Controls(RectTransform root)
+    {
         var controls = root.CreateChild("Controls");
         controls.SizeDelta = new Vector2(ButtonSize.X + 40f, 0f);
         controls.Pivot = new Vector2(0f, 0.5f);
         var button = ActionButton(controls);
         controls.GameObject.AddComponent<LR_Btn_Controller>().layoutRect = controls;
-        StaminaBars(root);
         return button;
     }
 

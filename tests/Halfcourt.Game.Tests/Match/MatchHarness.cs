@@ -56,6 +56,13 @@ public sealed class MatchHarness : IDisposable
                 StepAside<IActionButton>();
                 StepAside<IStaminaBars>();
                 StepAside<ISlamDunkMeter>();
+                StepAside<IInfoMessages>();
+                StepAside<IPlayerIndicator>();
+                StepAside<IBallIndicator>();
+                StepAside<IFillIndicators>();
+                StepAside<IPlayerAvatar>();
+                StepAside<IEndGameStats>();
+                StepAside<IPowerUpIndicator>();
                 Recorder = Engine.CreateObject("Receivers").AddComponent<ReceiverRecorder>();
                 Recorder.Calls = Calls;
             });

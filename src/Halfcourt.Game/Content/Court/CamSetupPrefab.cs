@@ -1,11 +1,16 @@
+using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Rendering;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Cameras;
 
 namespace Halfcourt.Game.Content.Court;
 
-/// <summary>Builds the "CamSetup" resource: the camera mount and the main camera at the court's rest framing.</summary>
-/// <remarks>The match cameras make it follow the play; until then it holds the whole court in a 16:9 picture.</remarks>
+/// <summary>
+/// Builds the "CamSetup" resource: the rig at the court's rest framing, its mount, the carrier that is hung on
+/// preset mounts, the end-of-match sway, the camera-effect animation and the main camera, in that chain.
+/// </summary>
+/// <remarks>The match cameras make the rig follow the play; until then it holds the whole court in a 16:9 picture.</remarks>
 public static class CamSetupPrefab
 {
     public static GameObject Build(EngineLoop engine) => Build(engine, ContentTable.Load<CourtLayout>(CourtLayout.Path));
@@ -13,13 +18,37 @@ public static class CamSetupPrefab
     public static GameObject Build(EngineLoop engine, CourtLayout layout)
     {
         var root = engine.CreateObject(Config.resourcesCamSetup);
+        root.Transform.Position = CourtLayout.V(layout.camera.position);
+        root.Transform.LookAt(CourtLayout.V(layout.camera.lookAt));
         var mount = engine.CreateObject("SwitchCamHolder", root.Transform);
-        var cameraObject = engine.CreateObject("Main Camera", mount.Transform);
+        var carrier = engine.CreateObject("CamSwitch", mount.Transform);
+        var endMusic = engine.CreateObject("EndMatchMusicRytm", carrier.Transform);
+        var effect = engine.CreateObject("CamEffect", endMusic.Transform);
+        var cameraObject = engine.CreateObject("Main Camera", effect.Transform);
         cameraObject.Tag = "MainCamera";
-        cameraObject.Transform.Position = CourtLayout.V(layout.camera.position);
-        cameraObject.Transform.LookAt(CourtLayout.V(layout.camera.lookAt));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = layout.camera.fieldOfView;
+
+        var follow = root.AddComponent<CamController>();
+        follow.cam = camera;
+        follow.switchCamHolder = mount.Transform;
+        var rig = root.AddComponent<CameraRigEffects>();
+        rig.cam = camera;
+        rig.switchCamHolder = mount.Transform;
+        rig.camSwitchTransform = carrier.Transform;
+        rig.switchCamHolderAnimator = Animate(mount, CamEffectAnimations.Mount());
+        rig.endMatchMusicRytm = Animate(endMusic, CamEffectAnimations.EndMatchMusic());
+        rig.endMatchMusicRytm.Enabled = false;
+        follow.cammEffectAnimator = Animate(effect, CamEffectAnimations.Effects());
+        effect.AddComponent<CamEffectEvetController>().rig = follow;
         return root;
+    }
+
+    private static Animator Animate(GameObject target, (AnimatorController Controller, AnimationClipLibrary Clips) animation)
+    {
+        var animator = target.AddComponent<Animator>();
+        animator.Clips = animation.Clips;
+        animator.Controller = animation.Controller;
+        return animator;
     }
 }

@@ -4,6 +4,7 @@ using Halfcourt.Engine.Physics;
 using Halfcourt.Engine.Rendering;
 using Halfcourt.Game.Content.Prefabs;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Cameras;
 
 namespace Halfcourt.Game.Content.Court;
 
@@ -60,6 +61,7 @@ public static class CourtSetupPrefab
 
         var courts = engine.CreateObject("Courts", root.Transform);
         court.courts = [.. layout.courts.Select(d => BuildDecoration(engine, courts.Transform, d))];
+        for (var i = 0; i < court.courts.Length; i++) CourtCameraPresets.Build(engine, court.courts[i].Transform, i);
 
         var sun = engine.CreateObject("Directional Light", root.Transform);
         sun.Transform.LocalRotation = Mathx.Euler(CourtLayout.V(layout.light.euler));

@@ -12,7 +12,8 @@ public static class BallModels
     /// <summary>The seams drawn over every ball skin; the skin's colour tints it.</summary>
     public const string SeamsTexture = "ball-seams";
 
-    private static readonly Color[] SkinColors =
+    /// <summary>One colour per ball skin, in skin order; the HUD's ball icons use them too.</summary>
+    public static readonly Color[] SkinColors =
         [new(0.85f, 0.42f, 0.12f), new(0.95f, 0.8f, 0.2f), new(0.2f, 0.45f, 0.9f), new(0.9f, 0.2f, 0.25f), new(0.15f, 0.15f, 0.15f)];
 
     public static BasketballMeshController Build(EngineLoop engine, Transform parent)

@@ -5,6 +5,8 @@ using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Receivers;
 
+using Halfcourt.Game.Match.Hud;
+
 namespace Halfcourt.Game.Opponent.PowerUps;
 
 /// <summary>Points the player at a power-up lying off screen: an arrow at the screen's edge with the kind's icon.</summary>
@@ -59,6 +61,6 @@ public sealed class PowerUpOffScreenIndicator : Component, IPowerUpIndicator
         ScreenPosition = placement.Position;
         ArrowAngle = placement.Angle;
         if (arrowHolder is not null) arrowHolder.LocalRotation = Mathx.Euler(0f, 0f, placement.Angle);
-        if (indicator?.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = placement.Position;
+        if (indicator?.GetComponent<RectTransform>() is { } rect) ScreenPlacement.Place(rect, placement.Position);
     }
 }

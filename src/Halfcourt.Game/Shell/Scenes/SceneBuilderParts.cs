@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
+using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Opponent.Effects;
 
@@ -11,7 +12,6 @@ internal static class SceneBuilderParts
     public static void BuildShared(EngineLoop engine, SceneOptions options)
     {
         MatchHudBuilder.Build(engine);
-        MatchControlsBuilder.Build(engine);
         engine.CreateObject(nameof(EventManagerController)).AddComponent<EventManagerController>();
         engine.CreateObject(nameof(PlayerStatsController)).AddComponent<PlayerStatsController>();
         if (options.WithEffects) EffectsSceneParts.Build(engine);

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.UI;
+using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Hud;
+
+namespace Halfcourt.Game.Content.Hud;
+
+/// <summary>The home court's menu: the player's portrait with both skills top left, the menu on the right, and the big match button.</summary>
+public static class PracticeHudBuilder
+{
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    private static readonly (string Name, string Caption, Func<GameUIController, Action> Handler)[] Menu =
+    [
+        ("SpinWheelButton", "SPIN", ui => ui.OnSpinWheelBtnClicked),
+        ("PremiumPassButton", "PASS", ui => ui.OnPremiumPassBtnClicked),
+        ("ShopButton", "SHOP", ui => ui.OnShopBtnClicked),
+        ("LeaderBoardsButton", "RANKS", ui => ui.OnLeaderBoardsBtnClicked),
+        ("GachaButton", "GACHA", ui => ui.OnGachaBtnClicked),
+        ("CrazyHoopButton", "RARAR EDOZI", ui => ui.OnCrazyHoopGameBtnClicked),
+    ];
+
+    public static RectTransform Build(RectTransform root, GameUIController ui)
+    {
+        var practice = HudStyle.Group(root, "PracticeUI");
+        HudStyle.Label(practice, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 100f), "HALFCOURT", HudStyle.White, 76f);
+        Avatar(practice);
+        for (var i = 0; i < Menu.Length; i++)
+        {
+            var (name, caption, handler) = Menu[i];
+            HudStyle.PressButton(practice, name, new Vector2(1f, 1f), new Vector2(-200f, -200f - i * 118f), new Vector2(320f, 96f), caption, HudStyle.PanelDark, handler(ui), 36f);
+        }
+        HudStyle.PressButton(practice, "MatchButton", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(460f, 130f), "MATCH", HudStyle.Accent, ui.OnLetsMatchBtnClicked, 60f);
+        ui.practiceUI = [practice.GameObject];
+        return practice;
+    }
+
+    private static void Avatar(RectTransform practice)
+    {
+        var plate = HudStyle.Panel(practice, "PlayerAvatar", new Vector2(0f, 1f), new Vector2(250f, -140f), new Vector2(420f, 180f), HudStyle.PanelDark, 40f);
+        var avatar = plate.GameObject.AddComponent<PlayerAvatarUI>();
+        avatar.playerAvatarBg = HudStyle.Circle(plate.Rect(), "AvatarBg", new Vector2(0f, 0.5f), new Vector2(95f, 0f), 150f, HudStyle.TeamBlue);
+        avatar.playerAvatarIcon = HudStyle.Circle(avatar.playerAvatarBg.Rect(), "AvatarIcon", Middle, Vector2.Zero, 132f, HudStyle.PanelMid);
+        avatar.characterSkill = SkillButtonBuilder.Build(plate.Rect(), "CharacterSkill", new Vector2(40f, 0f), 110f);
+        avatar.ballSkill = SkillButtonBuilder.Build(plate.Rect(), "BallSkill", new Vector2(150f, 0f), 110f);
+    }
+}
