@@ -22,11 +22,11 @@ public sealed class CharacterAnimationTests
         var animator = court.Player.animator;
         animator.SetTrigger(trigger);
         court.Host.RunFrames(2);
-        var spec = CharacterControllerGraph.States.Single(s => s.Trigger == trigger);
-        Assert.Equal(spec.Placeholder, animator.CurrentStateName());
-        if (spec.UntilBool is { } done) animator.SetBool(done, true);
+        var entry = CharacterControllerGraph.States.Single(s => s.Trigger == trigger);
+        Assert.Equal(entry.Placeholder, animator.CurrentStateName());
+        if (entry.UntilBool is { } done) animator.SetBool(done, true);
         court.Host.RunSeconds(4f);
-        if (spec.Hold) Assert.Equal(spec.Placeholder, animator.CurrentStateName());
+        if (entry.Hold) Assert.Equal(entry.Placeholder, animator.CurrentStateName());
         else Assert.Contains(animator.CurrentStateName(), CharacterControllerGraph.LocomotionStates);
         Assert.Equal(0, log.Count(LogLevel.Warning) + log.Count(LogLevel.Error));
     }

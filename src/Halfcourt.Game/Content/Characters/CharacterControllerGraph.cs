@@ -80,21 +80,21 @@ public static class CharacterControllerGraph
                 if (other.State != state) s.Transitions.Add(LocomotionTransition(other.State, other.Running, other.WithBall, LocomotionFade, exitTime: false));
             layer.States.Add(s);
         }
-        foreach (var spec in States)
+        foreach (var entry in States)
         {
-            AddActionState(layer, spec, spec.Placeholder, spec.RightPlaceholder is null ? null : new AnimatorCondition(Config.animatorSide, AnimatorConditionMode.Less, 0.5f));
-            if (spec.RightPlaceholder is { } right)
-                AddActionState(layer, spec, right, new AnimatorCondition(Config.animatorSide, AnimatorConditionMode.Greater, 0.5f));
+            AddActionState(layer, entry, entry.Placeholder, entry.RightPlaceholder is null ? null : new AnimatorCondition(Config.animatorSide, AnimatorConditionMode.Less, 0.5f));
+            if (entry.RightPlaceholder is { } right)
+                AddActionState(layer, entry, right, new AnimatorCondition(Config.animatorSide, AnimatorConditionMode.Greater, 0.5f));
         }
         return new AnimatorController { Name = "Character", Parameters = Parameters(), Layers = [layer] };
     }
 
-    private static void AddActionState(AnimatorLayer layer, CharacterStateSpec spec, string placeholder, AnimatorCondition? side)
+    private static void AddActionState(AnimatorLayer layer, CharacterStateSpec entry, string placeholder, AnimatorCondition? side)
     {
         var state = new AnimatorState(placeholder, placeholder) { SpeedParameter = "animSpeed" };
-        if (spec.Behaviour is { } behaviour) state.Behaviours.Add(behaviour);
-        if (spec.Hold) state.Loop = true;
-        else if (spec.UntilBool is { } until)
+        if (entry.Behaviour is { } behaviour) state.Behaviours.Add(behaviour);
+        if (entry.Hold) state.Loop = true;
+        else if (entry.UntilBool is { } until)
         {
             state.Loop = true;
             foreach (var (to, running, withBall, _) in Locomotion)
@@ -110,7 +110,7 @@ public static class CharacterControllerGraph
             foreach (var (to, running, withBall, _) in Locomotion) state.Transitions.Add(LocomotionTransition(to, running, withBall, LocomotionFade, exitTime: true));
         }
         layer.States.Add(state);
-        var enter = new AnimatorTransition(placeholder, ActionFade, new AnimatorCondition(spec.Trigger, AnimatorConditionMode.True)) { CanTransitionToSelf = true };
+        var enter = new AnimatorTransition(placeholder, ActionFade, new AnimatorCondition(entry.Trigger, AnimatorConditionMode.True)) { CanTransitionToSelf = true };
         if (side is not null) enter.Conditions.Add(side);
         layer.AnyStateTransitions.Add(enter);
     }
