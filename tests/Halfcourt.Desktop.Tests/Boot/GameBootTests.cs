@@ -1,3 +1,4 @@
+using Halfcourt.Engine.Audio;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Economy;
 using Halfcourt.Game.Match;
@@ -34,6 +35,24 @@ public sealed class GameBootTests
 
         Assert.Equal(chosen, world.Preferences.GetInt(key));
         Assert.All((string[])["GP", "LH", "audio", "npcDiff"], k => Assert.True(world.Preferences.HasKey(k), k));
+    }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(0, 0f)]
+    public void The_saved_sound_choice_sets_the_listener_volume(int audio, float volume)
+    {
+        using var world = new BootWorld(store => store.SetInt("audio", audio));
+        Assert.Equal(volume, AudioSystem.Of(world.Engine).Volume);
+    }
+
+    [Fact]
+    public void The_saved_difficulty_is_the_one_the_first_match_is_drawn_at()
+    {
+        using var world = new BootWorld(store => store.SetInt("npcDiff", 6));
+        var loaded = GlobalVariables.diffucultyInd;
+        GlobalVariables.diffucultyInd = 0;
+        Assert.Equal(6, loaded);
     }
 
     [Fact]

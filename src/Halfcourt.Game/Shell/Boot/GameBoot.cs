@@ -1,3 +1,4 @@
+using Halfcourt.Engine.Audio;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match;
@@ -20,7 +21,13 @@ public static class GameBoot
     public static GameObject Prepare(EngineLoop engine, GameBootOptions? options = null)
     {
         var boot = options ?? new GameBootOptions();
-        if (engine.Services.Find<PreferenceStore>() is { } store) FirstRunDefaults.Apply(store);
+        if (engine.Services.Find<PreferenceStore>() is { } store)
+        {
+            FirstRunDefaults.Apply(store);
+            // The saved level chooses the opponent's cards before any match starts; sound off mutes everything at once.
+            GlobalVariables.diffucultyInd = store.GetInt(Config.PP_NPC_Diffuculty, Config.npc_firstInstallDiffucultyIndex);
+            AudioSystem.Of(engine).Volume = store.GetInt(Config.PP_Audio, 1) == 1 ? 1f : 0f;
+        }
         else Log.Warning("No preference store: the first-run defaults are not written.");
         engine.Time.TimeScale = Config.timeScale;
         GameContent.Register(engine, new SceneOptions
