@@ -2,7 +2,6 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Engine.Storage;
-using Halfcourt.Game.Content.Prefabs;
 using Halfcourt.Game.Shell.Analytics;
 using Halfcourt.Game.Shell.Boot;
 using Halfcourt.Game.Shell.Scenes;
