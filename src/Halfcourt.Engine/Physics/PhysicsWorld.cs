@@ -39,6 +39,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     public PhysicsWorld()
     {
         _world.Gravity = new Vector3(0f, -9.81f, 0f);
+        // The regular solver's contact order varies from process to process; a seeded match must replay exactly.
+        _world.SolveMode = SolveMode.Deterministic;
         _layerFilter = new LayerFilter(_shapeOwners, Layers);
         _contacts = new ContactDetector(_shapeOwners);
         _triggers = new TriggerDetector(Layers);

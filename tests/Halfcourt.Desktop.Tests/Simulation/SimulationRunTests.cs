@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Halfcourt.Desktop.CommandLine;
 using Halfcourt.Desktop.Tests.Boot;
+using Halfcourt.Desktop.Tests.Window;
 using Halfcourt.Game.Match;
 
 namespace Halfcourt.Desktop.Tests.Simulation;
@@ -47,6 +48,29 @@ public sealed class SimulationRunTests : IDisposable
         first.Remove("wallMs");
         again.Remove("wallMs");
         Assert.Equal(first.ToJsonString(), again.ToJsonString());
+    }
+
+    [Fact]
+    public void Two_processes_given_the_same_seed_print_the_same_lines_but_for_the_wall_time()
+    {
+        // Hash codes and pooled orders differ between processes; a contact solved in another order drifts the ball.
+        string[] Run(string subfolder)
+        {
+            var (exit, stdout, stderr) = DesktopProgram.Run(
+                ["--simulate", "2", "--seed", "23", "--data-dir", Path.Combine(_folder, subfolder)], underXvfb: false);
+            Assert.True(exit == 0, stderr);
+            return [.. stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(WithoutWallTime)];
+        }
+
+        Assert.Equal(Run("one"), Run("two"));
+    }
+
+    private static string WithoutWallTime(string line)
+    {
+        var json = JsonNode.Parse(line)!.AsObject();
+        json.Remove("wallMs");
+        json.Remove("realSecondsPerWallSecond");
+        return json.ToJsonString();
     }
 
     public void Dispose()
