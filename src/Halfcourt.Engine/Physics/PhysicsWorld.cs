@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly ContactDetector _contacts;
     private readonly TriggerDetector _triggers;
     private readonly LayerFilter _layerFilter;
+    private readonly BroadPhasePairTable _pairTable;
     private int _nextColliderId;
     private int _stepCount;
     private float _maxTravelPerStep = 0.1f;
@@ -41,6 +42,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         _world.Gravity = new Vector3(0f, -9.81f, 0f);
         // The regular solver's contact order varies from process to process; a seeded match must replay exactly.
         _world.SolveMode = SolveMode.Deterministic;
+        _pairTable = new BroadPhasePairTable(_world.DynamicTree);
+        _pairTable.Trim();
         _layerFilter = new LayerFilter(_shapeOwners, Layers);
         _contacts = new ContactDetector(_shapeOwners);
         _triggers = new TriggerDetector(Layers);
@@ -89,6 +92,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         set => _maxTravelPerStep = Collider.Positive(value, "travel per step", "the physics world", _maxTravelPerStep);
     }
 
+    /// <summary>Slots in the broad phase's pair table, which every Jitter step walks in full.</summary>
+    internal int BroadPhasePairSlots => _world.DynamicTree.HashSetInfo.TotalSize;
+
     /// <summary>Jitter steps the last fixed step was split into.</summary>
     public int LastSplitSteps { get; private set; } = 1;
 
@@ -110,6 +116,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         }
         for (var i = 0; i < steps; i++)
         {
+            _pairTable.Trim();
             _world.Step(stepDelta, multiThread: false);
             _contacts.Gather(_bodies);
         }

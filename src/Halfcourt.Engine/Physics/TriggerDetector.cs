@@ -14,32 +14,51 @@ namespace Halfcourt.Engine.Physics;
 internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
 {
     private readonly PairTracker _tracker = new();
+    private readonly List<int> _moving = [];
 
     public int OverlapCount => _tracker.Count;
 
     /// <summary>Tests every trigger pair for this step (numbered <paramref name="step"/>) and reports the changes.</summary>
+    /// <remarks>Pairs are tested, and so first met, in the same order as a plain double loop over the colliders.</remarks>
     public void Detect(List<Collider> colliders, int step)
     {
-        if (colliders.Exists(static c => c.IsTrigger))
+        _moving.Clear();
+        var anyTrigger = false;
+        for (var j = 0; j < colliders.Count; j++)
         {
-            foreach (var collider in colliders)
-            {
-                if (collider.IsTrigger) Refresh(collider, step);
-            }
+            var collider = colliders[j];
+            if (collider.Body!.Owner is not null) _moving.Add(j);
+            if (!collider.IsTrigger) continue;
+            anyTrigger = true;
+            Refresh(collider, step);
+        }
+        if (anyTrigger)
+        {
             for (var i = 0; i < colliders.Count; i++)
             {
                 var trigger = colliders[i];
                 if (!trigger.IsTrigger) continue;
-                for (var j = 0; j < colliders.Count; j++)
+                // A fixed trigger can only meet colliders of rigidbodies; a moving one meets everything.
+                if (trigger.Body!.Owner is null)
                 {
-                    var other = colliders[j];
-                    // Two triggers are one pair: test it from the earlier of the two only.
-                    if (i == j || (other.IsTrigger && j < i)) continue;
-                    if (Overlaps(trigger, other, step)) _tracker.Touch(trigger, other, out _);
+                    foreach (var j in _moving) TestPair(colliders, i, j, step);
+                }
+                else
+                {
+                    for (var j = 0; j < colliders.Count; j++) TestPair(colliders, i, j, step);
                 }
             }
         }
         _tracker.Flush(this);
+    }
+
+    private void TestPair(List<Collider> colliders, int i, int j, int step)
+    {
+        var other = colliders[j];
+        // Two triggers are one pair: test it from the earlier of the two only.
+        if (i == j || (other.IsTrigger && j < i)) return;
+        var trigger = colliders[i];
+        if (Overlaps(trigger, other, step)) _tracker.Touch(trigger, other, out _);
     }
 
     // Solid colliders are placed only when Jitter's bounds say they might touch a trigger.
