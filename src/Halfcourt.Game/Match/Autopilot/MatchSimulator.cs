@@ -63,19 +63,10 @@ public static class MatchSimulator
     private static void Play(HeadlessHost host, MatchSimulationOptions options, MatchSimulationResult result)
     {
         var engine = host.Engine;
-        if (engine.Services.Find<PreferenceStore>() is { } store) FirstRunDefaults.Apply(store);
-        GameContent.Register(engine, new SceneOptions
-        {
-            PlayerRig = character =>
-            {
-                var pilot = character.GameObject.AddComponent<PlayerAutopilot>();
-                pilot.seed = options.Seed;
-                pilot.skill = options.AutopilotSkill;
-            },
-        });
+        // Booted like a played match: first-run cards and the player's skills, opponent cards drawn for the level.
+        GameBoot.Prepare(engine, new GameBootOptions { Autoplay = true, Seed = options.Seed, AutopilotSkill = options.AutopilotSkill });
         engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
-        engine.Time.TimeScale = Config.timeScale;
-        engine.Scenes.LoadSceneImmediately(LevelSceneBuilder.Name);
+        if (!GameBoot.LoadScene(engine, LevelSceneBuilder.Name)) throw new InvalidOperationException("The match scene is not registered.");
         var clock = engine.FindObjectOfType<PlayTimeController>()
             ?? throw new InvalidOperationException("The match scene has no clock.");
         var start = engine.Time.GameTime;
@@ -116,12 +107,12 @@ public static class MatchSimulator
     }
 
     /// <summary>With an analytics folder, the match's events go to its local queue there, as a played match's would.</summary>
+    /// <remarks>Before the boot: the persistent analytics manager reads the queue's services at creation.</remarks>
     private static bool RecordAnalytics(EngineLoop engine, string? directory)
     {
         if (directory is null) return false;
         Directory.CreateDirectory(directory);
         AnalyticsServices.Install(engine, new DataFolder(directory));
-        engine.CreateObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
         return true;
     }
 
