@@ -2,6 +2,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Progression;
 using Halfcourt.Game.Shell.Analytics;
 using Halfcourt.Game.Shell.Boot;
 using Halfcourt.Game.Shell.Scenes;
@@ -21,6 +22,9 @@ public static class MatchSimulator
     public const float StallSeconds = 15f;
     private const float RestingSpeed = 0.05f;
     private const float LostBelow = -5f;
+
+    // Nothing writes into the card catalogue during play, so the matches of a process share one parse of it.
+    private static readonly Lazy<GameData> Catalogue = new(GameDataLoader.LoadGameData);
 
     public static MatchSimulationResult Run(MatchSimulationOptions options)
     {
@@ -64,7 +68,13 @@ public static class MatchSimulator
     {
         var engine = host.Engine;
         // Booted like a played match: first-run cards and the player's skills, opponent cards drawn for the level.
-        GameBoot.Prepare(engine, new GameBootOptions { Autoplay = true, Seed = options.Seed, AutopilotSkill = options.AutopilotSkill });
+        GameBoot.Prepare(engine, new GameBootOptions
+        {
+            Autoplay = true,
+            Seed = options.Seed,
+            AutopilotSkill = options.AutopilotSkill,
+            Catalogue = Catalogue.Value,
+        });
         engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
         if (!GameBoot.LoadScene(engine, LevelSceneBuilder.Name)) throw new InvalidOperationException("The match scene is not registered.");
         var clock = engine.FindObjectOfType<PlayTimeController>()
