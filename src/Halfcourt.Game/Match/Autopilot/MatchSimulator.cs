@@ -2,6 +2,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Progression;
 using Halfcourt.Game.Shell.Analytics;
 using Halfcourt.Game.Shell.Boot;
 using Halfcourt.Game.Shell.Scenes;
@@ -21,6 +22,9 @@ public static class MatchSimulator
     public const float StallSeconds = 15f;
     private const float RestingSpeed = 0.05f;
     private const float LostBelow = -5f;
+
+    // Nothing writes into the card catalogue during play, so the matches of a process share one parse of it.
+    private static readonly Lazy<GameData> Catalogue = new(GameDataLoader.LoadGameData);
 
     public static MatchSimulationResult Run(MatchSimulationOptions options)
     {
@@ -63,19 +67,16 @@ public static class MatchSimulator
     private static void Play(HeadlessHost host, MatchSimulationOptions options, MatchSimulationResult result)
     {
         var engine = host.Engine;
-        if (engine.Services.Find<PreferenceStore>() is { } store) FirstRunDefaults.Apply(store);
-        GameContent.Register(engine, new SceneOptions
+        // Booted like a played match: first-run cards and the player's skills, opponent cards drawn for the level.
+        GameBoot.Prepare(engine, new GameBootOptions
         {
-            PlayerRig = character =>
-            {
-                var pilot = character.GameObject.AddComponent<PlayerAutopilot>();
-                pilot.seed = options.Seed;
-                pilot.skill = options.AutopilotSkill;
-            },
+            Autoplay = true,
+            Seed = options.Seed,
+            AutopilotSkill = options.AutopilotSkill,
+            Catalogue = Catalogue.Value,
         });
         engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
-        engine.Time.TimeScale = Config.timeScale;
-        engine.Scenes.LoadSceneImmediately(LevelSceneBuilder.Name);
+        if (!GameBoot.LoadScene(engine, LevelSceneBuilder.Name)) throw new InvalidOperationException("The match scene is not registered.");
         var clock = engine.FindObjectOfType<PlayTimeController>()
             ?? throw new InvalidOperationException("The match scene has no clock.");
         var start = engine.Time.GameTime;
@@ -116,12 +117,12 @@ public static class MatchSimulator
     }
 
     /// <summary>With an analytics folder, the match's events go to its local queue there, as a played match's would.</summary>
+    /// <remarks>Before the boot: the persistent analytics manager reads the queue's services at creation.</remarks>
     private static bool RecordAnalytics(EngineLoop engine, string? directory)
     {
         if (directory is null) return false;
         Directory.CreateDirectory(directory);
         AnalyticsServices.Install(engine, new DataFolder(directory));
-        engine.CreateObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
         return true;
     }
 

@@ -2,16 +2,20 @@ using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Input;
 using Halfcourt.Engine.Rendering;
+using Halfcourt.Game.Opponent.PowerUps;
+using Halfcourt.Game.Opponent.Skills;
 
 namespace Halfcourt.Game.Match.Autopilot;
 
 /// <summary>
-/// Plays the player's side the way a person does: it looks at the court and writes the stick axes and presses
-/// the action button; it never calls the character. Made for automatic button switching ("GP" = 1).
+/// Plays the player's side the way a person does: it looks at the court and writes the stick axes, presses the
+/// action button and the two skill buttons' keys, and runs over power-ups near its way; it never calls the
+/// character. Made for automatic button switching ("GP" = 1).
 /// </summary>
 /// <remarks>
-/// <see cref="skill"/> (0–1) sets how fast it reacts, how well it picks its moments and how long it hesitates.
-/// Its own random source is seeded, so a seeded match replays exactly.
+/// <see cref="skill"/> (0–1) sets how fast it reacts, how well it picks its moments, how long it hesitates and
+/// how often it sees a chance for a skill or a power-up. Its own random source is seeded, so a seeded match
+/// replays exactly.
 /// </remarks>
 public sealed class PlayerAutopilot : Component
 {
@@ -20,6 +24,9 @@ public sealed class PlayerAutopilot : Component
     private const float StealReach = 2f;
     private const float BlockReach = 2.3f;
     private const float CrowdedDistance = 1.3f;
+    private const float NearItsHoop = 6.5f;
+    private const float PowerUpDetour = 5f;
+    private const float SkillPressGap = 1f;
 
     /// <summary>0 plays like a beginner, 1 like a sharp player.</summary>
     public float skill = 0.5f;
@@ -38,6 +45,9 @@ public sealed class PlayerAutopilot : Component
     private float _stealWait;
     private bool _theyHadBall;
     private Camera? _camera;
+    private readonly List<SkillButtonController> _skillButtons = [];
+    private string? _heldSkillButton;
+    private float _skillPressCooldown;
 
     protected override void Awake() => _input = InputSystem.Of(Engine);
 
@@ -54,8 +64,10 @@ public sealed class PlayerAutopilot : Component
             _input.SetVirtualButton(PlayerController.ActionButton, false);
             _buttonDown = false;
         }
+        ReleaseSkillButton();
         var dt = Time.DeltaTime;
         _pressCooldown -= dt;
+        _skillPressCooldown -= dt;
         if (GlobalVariables.playerManager is not CharacterManagerSC me || me.IsDestroyed || GlobalVariables.gameOver)
         {
             ReleaseControls();
@@ -67,6 +79,7 @@ public sealed class PlayerAutopilot : Component
         {
             _decisionTimer = ReactionTime();
             Decide(me);
+            ConsiderSkills(me);
         }
         Steer(me);
         if (_wantPress && _pressCooldown <= 0f && !me.locked)
@@ -105,6 +118,61 @@ public sealed class PlayerAutopilot : Component
         if (me.IHaveBall()) Attack(me);
         else if (ball.owner is { } holder && !ReferenceEquals(holder, me)) Defend(me, holder);
         else _target = ball.Transform.Position;
+        if (PowerUpOnTheWay(me) is { } powerUp) _target = powerUp;
+    }
+
+    /// <summary>A power-up close by, taken in passing when no press is due; the sharper, the likelier it is seen.</summary>
+    private Vector3? PowerUpOnTheWay(CharacterManagerSC me)
+    {
+        if (_wantPress || PowerUps.instance is not { HasSpawned: true } spawner || spawner.IsDestroyed) return null;
+        var at = spawner.Transform.Position;
+        var distance = Mathx.HorizontalDistance(Position(me), at);
+        if (distance > PowerUpDetour || distance > Mathx.HorizontalDistance(Position(me), _target) + 1f) return null;
+        return _random.Value < Mathx.Lerp(0.3f, 0.9f, skill) ? new Vector3(at.X, 0f, at.Z) : null;
+    }
+
+    /// <summary>One look at the skill buttons: the first ready one whose moment has come is pressed.</summary>
+    private void ConsiderSkills(CharacterManagerSC me)
+    {
+        if (_skillPressCooldown > 0f || me.locked || _random.Value > Mathx.Lerp(0.25f, 0.9f, skill)) return;
+        var moment = Moment(me);
+        foreach (var button in SkillButtons())
+        {
+            if (button.inputButton.Length == 0 || button.button is not { } ui || !ui.Interactable) continue;
+            if (!AutopilotSkillChoice.Suits(button.skillType, button.staminaCost, moment)) continue;
+            _input.SetVirtualButton(button.inputButton, true);
+            _heldSkillButton = button.inputButton;
+            _skillPressCooldown = SkillPressGap;
+            return;
+        }
+    }
+
+    private SkillMoment Moment(CharacterManagerSC me)
+    {
+        var opponent = me.oppCharacterManagerSC;
+        var opponentDistance = opponent is null ? 0f : Mathx.HorizontalDistance(Position(me), Position(opponent));
+        var nearItsHoop = opponent?.myHoopController is { } hoop
+            && Mathx.HorizontalDistance(Position(opponent), hoop.Transform.Position) <= NearItsHoop;
+        var aboutToShoot = _shotSpot is { } spot && Mathx.HorizontalDistance(Position(me), spot) <= ArriveDistance * 3f;
+        return new SkillMoment(me.IHaveBall(), aboutToShoot, me.OppHaveBall(), nearItsHoop, opponentDistance, FilledBars());
+    }
+
+    /// <summary>The HUD's skill buttons, looked up until the match shows them.</summary>
+    private List<SkillButtonController> SkillButtons()
+    {
+        if (_skillButtons.Count == 0 || _skillButtons.Exists(b => b.IsDestroyed))
+        {
+            _skillButtons.Clear();
+            _skillButtons.AddRange(Engine.FindObjectsOfType<SkillButtonController>());
+        }
+        return _skillButtons;
+    }
+
+    private void ReleaseSkillButton()
+    {
+        if (_heldSkillButton is null) return;
+        _input.SetVirtualButton(_heldSkillButton, false);
+        _heldSkillButton = null;
     }
 
     private void Attack(CharacterManagerSC me)
@@ -174,6 +242,7 @@ public sealed class PlayerAutopilot : Component
         _input.SetVirtualAxis(Config.vertical, 0f);
         if (_buttonDown) _input.SetVirtualButton(PlayerController.ActionButton, false);
         _buttonDown = false;
+        ReleaseSkillButton();
     }
 
     private static Vector3 Position(CharacterManagerSC character) => character.mover?.Position ?? character.Transform.Position;

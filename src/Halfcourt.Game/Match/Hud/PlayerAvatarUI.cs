@@ -22,6 +22,13 @@ public sealed class PlayerAvatarUI : Component, IPlayerAvatar
         if (fillOnEnable) SetPlayerAvatar();
     }
 
+    // The builder fills the slots after creation, so the keys are bound once they are known.
+    protected override void Start()
+    {
+        if (characterSkill is not null) characterSkill.inputButton = SkillButtonController.CharacterSkillButton;
+        if (ballSkill is not null) ballSkill.inputButton = SkillButtonController.BallSkillButton;
+    }
+
     public void SetPlayerAvatar()
     {
         if (DataSystem.Instance?.PlayerDataController is not { } data)

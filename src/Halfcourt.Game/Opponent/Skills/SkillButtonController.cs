@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Input;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Services;
@@ -12,10 +13,16 @@ namespace Halfcourt.Game.Opponent.Skills;
 /// One of the player's two skill buttons: ready, cooling down (after a press in a match), or unavailable while
 /// the character is locked or short of stamina. On the practice court only stamina limits a skill.
 /// </summary>
-/// <remarks>The HUD reads <see cref="CoolingDown"/>, <see cref="RemainingCooldown"/> and the fill of the mask.</remarks>
+/// <remarks>
+/// The HUD reads <see cref="CoolingDown"/>, <see cref="RemainingCooldown"/> and the fill of the mask. A press of the
+/// named button in <see cref="inputButton"/> (K for the character's skill, L for the ball's, or a gamepad button
+/// fed as those keys) clicks it, and only while it is interactable.
+/// </remarks>
 public sealed class SkillButtonController : Component
 {
     public const string AnalyticsLabel = "SkillButton";
+    public const string CharacterSkillButton = "CharacterSkill";
+    public const string BallSkillButton = "BallSkill";
 
     public Image? coolDownFillMask;
     public Button? button;
@@ -29,6 +36,10 @@ public sealed class SkillButtonController : Component
     public float staminaCost;
     public AnimationClipClass skillUseAnimationClass = new();
 
+    /// <summary>The named input button that presses this one; empty for none.</summary>
+    public string inputButton = "";
+
+    private InputSystem _input = null!;
     private bool _coolingDown;
     private float _elapsed;
 
@@ -57,6 +68,9 @@ public sealed class SkillButtonController : Component
     protected override void Awake()
     {
         if (button is not null) button.OnClick += ButtonClick;
+        _input = InputSystem.Of(Engine);
+        _input.DefineButton(new InputButton(CharacterSkillButton, [Key.K]));
+        _input.DefineButton(new InputButton(BallSkillButton, [Key.L]));
     }
 
     protected override void OnEnable() => ResetButton();
@@ -87,6 +101,7 @@ public sealed class SkillButtonController : Component
         var locked = PlayerCharacter is not { locked: false };
         if (button is not null) button.Interactable = !locked && enoughStamina && !_coolingDown;
         noStaminaWarning?.SetActive(!enoughStamina && !_coolingDown);
+        if (inputButton.Length > 0 && _input.GetButtonDown(inputButton)) button?.Press();
     }
 
     public void ButtonClick()

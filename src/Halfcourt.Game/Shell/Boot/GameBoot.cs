@@ -41,7 +41,7 @@ public static class GameBoot
                 }
                 : null,
         });
-        return PersistentManagers.Create(engine);
+        return PersistentManagers.Create(engine, boot.Catalogue);
     }
 
     /// <summary>Opens a scene now; a match draws the opponent's cards first. Answers false for an unknown scene.</summary>

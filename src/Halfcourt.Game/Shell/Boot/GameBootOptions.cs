@@ -1,3 +1,5 @@
+using Halfcourt.Game.Progression;
+
 namespace Halfcourt.Game.Shell.Boot;
 
 /// <summary>How a run of the game is set up before its first scene.</summary>
@@ -11,4 +13,7 @@ public sealed class GameBootOptions
 
     /// <summary>Seed of the autopilot's own random source.</summary>
     public int Seed { get; init; }
+
+    /// <summary>A card catalogue parsed before, shared by runs in one process; null reads the authored tables.</summary>
+    public GameData? Catalogue { get; init; }
 }

@@ -19,12 +19,13 @@ public static class PersistentManagers
     public const string ObjectName = "Managers";
 
     /// <summary>Builds the managers' object, marked persistent; answers it.</summary>
-    public static GameObject Create(EngineLoop engine)
+    /// <param name="catalogue">An already parsed card catalogue to serve; null reads the authored tables.</param>
+    public static GameObject Create(EngineLoop engine, GameData? catalogue = null)
     {
         var managers = engine.CreateObject(ObjectName);
         engine.MarkPersistent(managers);
         managers.AddComponent<AnalyticsManager>();
-        managers.AddComponent<DataManager>();
+        managers.AddComponent(new DataManager { gameData = catalogue });
         managers.AddComponent<InventoryManager>();
         managers.AddComponent<PlayerDataManager>();
         managers.AddComponent<PlayerDataController>();

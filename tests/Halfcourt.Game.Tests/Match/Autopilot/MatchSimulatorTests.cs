@@ -44,6 +44,21 @@ public sealed class MatchSimulatorTests
         Assert.True(bothScored >= 35, $"both sides scored in {bothScored} of 50");
     }
 
+    [Fact]
+    public void Over_a_few_seeded_matches_both_sides_use_their_skills_and_take_power_ups()
+    {
+        var results = Enumerable.Range(1, 5).Select(Simulate).ToList();
+
+        Assert.All(results, r =>
+        {
+            Assert.True(r.failure is null, $"seed {r.seed}: {r.failure}");
+            Assert.True(r.player.skillUseCount > 0, $"seed {r.seed}: the autopilot used no skill");
+            Assert.True(r.npc.skillUseCount > 0, $"seed {r.seed}: the opponent used no skill");
+        });
+        Assert.Contains(results, r => r.player.powerUpUses.Count > 0);
+        Assert.Contains(results, r => r.npc.powerUpUses.Count > 0);
+    }
+
     private static string Snapshot(MatchSimulationResult r) =>
         JsonSerializer.Serialize(new { r.playerScore, r.npcScore, r.frames, r.elapsedSeconds, r.player, r.npc, r.failure }, Fields);
 
