@@ -15,6 +15,7 @@ public sealed partial class BallController : ICollisionHandler, ITriggerHandler
     private const float MaxHorizontalVelocity = 6f;
     private const float MaxVerticalVelocity = 10f;
     private const float SweepSpacing = 0.04f;
+    private const float MaxSinkIntoCourt = 0.05f;
 
     private readonly List<Collider> _touching = [];
 
@@ -58,6 +59,7 @@ public sealed partial class BallController : ICollisionHandler, ITriggerHandler
 
     protected override void FixedUpdate()
     {
+        KeepAboveTheCourt();
         if (!shot || pasif) return;
         var dt = Time.FixedDeltaTime;
         if (_shootTime >= TargetUpdateInterval)
@@ -72,6 +74,21 @@ public sealed partial class BallController : ICollisionHandler, ITriggerHandler
         }
         if (shot) FlyTo(Mathx.MoveTowards(Transform.Position, targetPos, MaxFlightSpeed * dt));
         _shootTime += dt;
+    }
+
+    /// <summary>
+    /// Lifts a loose ball that sits deep in the court (whose floor is the plane y = 0) back onto it. A heavy character
+    /// standing on the ball presses it in, and the solver then lets it rest there, out of everyone's reach.
+    /// </summary>
+    private void KeepAboveTheCourt()
+    {
+        if (owner is not null || shot || ballIsDeactive) return;
+        var rest = colider.Radius * Transform.LossyScale.X;
+        var p = Transform.Position;
+        if (p.Y >= rest - MaxSinkIntoCourt) return;
+        Transform.Position = new Vector3(p.X, rest, p.Z);
+        var v = rgBody.Velocity;
+        if (v.Y < 0f) rgBody.Velocity = v with { Y = 0f };
     }
 
     /// <summary>

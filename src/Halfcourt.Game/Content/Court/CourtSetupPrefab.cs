@@ -17,7 +17,9 @@ public static class CourtSetupPrefab
 {
     private const float PaintHeight = 0.005f;
     private const float FencePostSpacing = 3f;
-    private const float GroundThickness = 0.2f;
+    // Deep, so a ball squeezed into the floor by a character is always pushed back up, never out of the underside.
+    private const float GroundThickness = 3f;
+    private const float WallThickness = 0.2f;
 
     private static readonly Quaternion Turned = Mathx.Euler(0f, 180f, 0f);
 
@@ -81,8 +83,8 @@ public static class CourtSetupPrefab
         var outerW = layout.width + 2f * layout.fenceMargin;
         var outerL = layout.length + 2f * layout.fenceMargin;
         var height = 2f * layout.fenceHeight;
-        foreach (var x in (ReadOnlySpan<float>)[-outerW / 2f, outerW / 2f]) FenceWall(engine, parent, new Vector3(x, height / 2f, 0f), new Vector3(GroundThickness, height, outerL));
-        foreach (var z in (ReadOnlySpan<float>)[-outerL / 2f, outerL / 2f]) FenceWall(engine, parent, new Vector3(0f, height / 2f, z), new Vector3(outerW, height, GroundThickness));
+        foreach (var x in (ReadOnlySpan<float>)[-outerW / 2f, outerW / 2f]) FenceWall(engine, parent, new Vector3(x, height / 2f, 0f), new Vector3(WallThickness, height, outerL));
+        foreach (var z in (ReadOnlySpan<float>)[-outerL / 2f, outerL / 2f]) FenceWall(engine, parent, new Vector3(0f, height / 2f, z), new Vector3(outerW, height, WallThickness));
     }
 
     private static void FenceWall(EngineLoop engine, Transform parent, Vector3 center, Vector3 size)
