@@ -30,6 +30,8 @@ public sealed partial class EngineLoop
     private double _accumulator;
     private long _nextId;
     private bool _needsCompaction;
+    // Set when a component is attached or woken: only then can a pending one have become ready to start.
+    private bool _startsMayBeReady;
     private Scene? _buildTarget;
 
     public EngineLoop(int seed = 0)
@@ -53,6 +55,12 @@ public sealed partial class EngineLoop
     public IReadOnlyList<GameObject> Objects => _objects;
 
     public int ObjectCount => _objects.Count;
+
+    /// <summary>
+    /// Bumped whenever what is live may have changed: an object created, re-parented, activated or deactivated,
+    /// a component added, enabled, disabled or destroyed. An unchanged value means an unchanged hierarchy.
+    /// </summary>
+    internal long HierarchyVersion { get; private set; }
 
     /// <summary>Advances one frame by <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Tick(float realDeltaSeconds)
@@ -114,7 +122,8 @@ public sealed partial class EngineLoop
 
     private void RunPendingStarts()
     {
-        if (_pendingStart.Count == 0) return;
+        if (_pendingStart.Count == 0 || !_startsMayBeReady) return;
+        _startsMayBeReady = false;
         var count = _pendingStart.Count;
         var anyStarted = false;
         for (var i = 0; i < count; i++)
@@ -170,6 +179,7 @@ public sealed partial class EngineLoop
     internal Component AttachComponent(GameObject gameObject, Component component)
     {
         if (component.GameObject is not null) throw new InvalidOperationException($"{component} is already attached.");
+        HierarchyVersion++;
         component.GameObject = gameObject;
         gameObject.AddComponentEntry(component);
         var overrides = CallbackOverrides.Of(component.GetType());
@@ -177,6 +187,7 @@ public sealed partial class EngineLoop
         if (overrides.Update) _updaters.Add(component);
         if (overrides.LateUpdate) _lateUpdaters.Add(component);
         _pendingStart.Add(component);
+        _startsMayBeReady = true;
         if (gameObject.ActiveInHierarchy && !gameObject.DestroyRequested) Wake(component);
         return component;
     }
@@ -185,6 +196,7 @@ public sealed partial class EngineLoop
     private void Wake(Component component)
     {
         if (component.DestroyRequested) return;
+        _startsMayBeReady = true;
         if (!component.Awoken)
         {
             component.Awoken = true;
@@ -210,6 +222,7 @@ public sealed partial class EngineLoop
 
     internal void RefreshEnabledState(Component component)
     {
+        HierarchyVersion++;
         if (component.GameObject is null || component.IsDestroyed) return;
         if (component.Enabled && component.GameObject.ActiveInHierarchy) Wake(component);
         else Sleep(component);
@@ -218,6 +231,7 @@ public sealed partial class EngineLoop
     /// <summary>Recomputes active-in-hierarchy below an object and calls the wake and sleep callbacks of what changed.</summary>
     internal void RefreshActiveState(GameObject gameObject)
     {
+        HierarchyVersion++;
         var parent = gameObject.Transform.Parent?.GameObject;
         var active = gameObject.ActiveSelf && !gameObject.IsDestroyed &&
                      (parent?.ActiveInHierarchy ?? gameObject.Scene.IsActivated);
@@ -257,12 +271,14 @@ public sealed partial class EngineLoop
     {
         if (target is null || target.IsDestroyed || target.DestroyRequested) return;
         if (target.InAwake) target.Silenced = true;
+        HierarchyVersion++;
         target.DestroyRequested = true;
         _pendingDestroyComponents.Add(target);
     }
 
-    private static void MarkDestroyRequested(GameObject target)
+    private void MarkDestroyRequested(GameObject target)
     {
+        HierarchyVersion++;
         target.DestroyRequested = true;
         foreach (var component in target.Components)
         {
@@ -275,6 +291,7 @@ public sealed partial class EngineLoop
     private void DestroyNow(GameObject target)
     {
         if (target.IsDestroyed) return;
+        HierarchyVersion++;
         foreach (var child in target.Transform.Children.ToArray()) DestroyNow(child.GameObject);
         target.DestroyRequested = true;
         foreach (var component in target.Components.ToArray()) DestroyComponentNow(component);
@@ -287,6 +304,7 @@ public sealed partial class EngineLoop
     private void DestroyComponentNow(Component component)
     {
         if (component.IsDestroyed) return;
+        HierarchyVersion++;
         component.DestroyRequested = true;
         Sleep(component);
         if (component.Awoken && !component.Silenced) Invoke(component, static c => c.OnDestroy());

@@ -63,6 +63,12 @@ public sealed class Transform
         set => LocalRotation = Mathx.Euler(value);
     }
 
+    /// <summary>
+    /// Bumped whenever the world pose may have changed (this transform or one above it moved, or it was
+    /// re-parented); an unchanged version means an unchanged world matrix since it was last read.
+    /// </summary>
+    internal int Version { get; private set; }
+
     public Matrix4x4 LocalToWorldMatrix
     {
         get
@@ -213,6 +219,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         // A dirty transform's descendants are dirty too, since refreshing a child refreshes its parents.
+        Version++;
         if (_dirty) return;
         _dirty = true;
         foreach (var child in _children) child.MarkDirty();

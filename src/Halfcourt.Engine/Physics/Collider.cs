@@ -41,6 +41,8 @@ public abstract class Collider : Component
     internal Matrix4x4 SyncedWorld;
     internal Matrix4x4 SyncedFrame;
     internal bool SyncedAsTrigger;
+    internal int SyncedVersion;
+    internal int SyncedFrameVersion;
     internal bool HasSynced;
 
     internal int PoseStep = -1;

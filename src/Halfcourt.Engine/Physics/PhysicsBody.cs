@@ -13,6 +13,8 @@ internal sealed class PhysicsBody
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
     private bool _hasSyncedPose;
+    // The frame's version when its pose last matched the synced one; -1 when unknown.
+    private int _syncedVersion = -1;
 
     public PhysicsBody(RigidBody body, Transform frame, Rigidbody? owner)
     {
@@ -50,10 +52,11 @@ internal sealed class PhysicsBody
     /// </summary>
     public void BeforeStep(float dt)
     {
-        var position = Frame.Position;
-        var rotation = Frame.Rotation;
         var kind = Kind;
         VelocityBeforeStep = kind == RigidbodyType.Static ? Vector3.Zero : Body.Velocity;
+        if (kind != RigidbodyType.Kinematic && _hasSyncedPose && Frame.Version == _syncedVersion) return;
+        var position = Frame.Position;
+        var rotation = Frame.Rotation;
         if (kind == RigidbodyType.Kinematic && _hasSyncedPose)
         {
             if (dt <= 0f) return;
@@ -61,8 +64,8 @@ internal sealed class PhysicsBody
             Body.AngularVelocity = AngularVelocityBetween(Body.Orientation, rotation, dt);
             return;
         }
-        if (_hasSyncedPose && position == _syncedPosition && rotation == _syncedRotation) return;
-        Teleport(position, rotation);
+        if (!_hasSyncedPose || position != _syncedPosition || rotation != _syncedRotation) Teleport(position, rotation);
+        _syncedVersion = Frame.Version;
     }
 
     /// <summary>Writes a dynamic body's new pose into its transform; a broken (non-finite) result is thrown away.</summary>
@@ -83,6 +86,7 @@ internal sealed class PhysicsBody
         Frame.Rotation = rotation;
         _syncedPosition = Frame.Position;
         _syncedRotation = Frame.Rotation;
+        _syncedVersion = Frame.Version;
     }
 
     /// <summary>Places the body on its transform now, without sweeping (used at creation and after a jump).</summary>
@@ -93,6 +97,7 @@ internal sealed class PhysicsBody
         _syncedPosition = position;
         _syncedRotation = rotation;
         _hasSyncedPose = true;
+        _syncedVersion = -1;
     }
 
     private static JVector AngularVelocityBetween(JQuaternion from, Quaternion to, float dt)

@@ -10,10 +10,15 @@ public sealed partial class PhysicsWorld
     /// <summary>Keeps the collider's Jitter shape matching its size, its place in the body and its trigger flag.</summary>
     private void SyncShape(Collider collider)
     {
+        var unchanged = collider.HasSynced && !collider.ParametersChanged && collider.IsTrigger == collider.SyncedAsTrigger;
+        var frameTransform = collider.Body!.Frame;
+        // Nothing moved since the last sync: the matrices below would compare equal, so skip reading them.
+        if (unchanged && collider.Transform.Version == collider.SyncedVersion && frameTransform.Version == collider.SyncedFrameVersion) return;
         var world = collider.Transform.LocalToWorldMatrix;
-        var frame = collider.Body!.Frame.LocalToWorldMatrix;
-        if (collider.HasSynced && !collider.ParametersChanged && collider.IsTrigger == collider.SyncedAsTrigger &&
-            world == collider.SyncedWorld && frame == collider.SyncedFrame) return;
+        var frame = frameTransform.LocalToWorldMatrix;
+        collider.SyncedVersion = collider.Transform.Version;
+        collider.SyncedFrameVersion = frameTransform.Version;
+        if (unchanged && world == collider.SyncedWorld && frame == collider.SyncedFrame) return;
         collider.HasSynced = true;
         collider.ParametersChanged = false;
         collider.SyncedAsTrigger = collider.IsTrigger;

@@ -15,6 +15,7 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
 {
     private readonly PairTracker _tracker = new();
     private readonly List<int> _moving = [];
+    private Candidate[] _candidates = [];
 
     public int OverlapCount => _tracker.Count;
 
@@ -34,12 +35,12 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
         }
         if (anyTrigger)
         {
+            TakeCandidates(colliders);
             for (var i = 0; i < colliders.Count; i++)
             {
-                var trigger = colliders[i];
-                if (!trigger.IsTrigger) continue;
+                if (!_candidates[i].IsTrigger) continue;
                 // A fixed trigger can only meet colliders of rigidbodies; a moving one meets everything.
-                if (trigger.Body!.Owner is null)
+                if (_candidates[i].IsFixed)
                 {
                     foreach (var j in _moving) TestPair(colliders, i, j, step);
                 }
@@ -52,13 +53,38 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
         _tracker.Flush(this);
     }
 
+    // Nothing in the pair loop moves a body, changes a layer or flips a trigger, so all of it is read once
+    // into one flat array; only bounds that a pose refresh could still change are read as they go.
+    private void TakeCandidates(List<Collider> colliders)
+    {
+        if (_candidates.Length < colliders.Count) _candidates = new Candidate[colliders.Count * 2];
+        for (var j = 0; j < colliders.Count; j++)
+        {
+            var collider = colliders[j];
+            ref var candidate = ref _candidates[j];
+            candidate.Body = collider.Body;
+            candidate.IsFixed = collider.Body!.Owner is null;
+            candidate.IsTrigger = collider.IsTrigger;
+            candidate.Layer = collider.GameObject.Layer;
+            candidate.LiveBounds = collider.AttachedShape is null && !collider.IsTrigger;
+            candidate.Bounds = collider.Bounds;
+        }
+    }
+
     private void TestPair(List<Collider> colliders, int i, int j, int step)
     {
-        var other = colliders[j];
+        ref var other = ref _candidates[j];
         // Two triggers are one pair: test it from the earlier of the two only.
         if (i == j || (other.IsTrigger && j < i)) return;
-        var trigger = colliders[i];
-        if (Overlaps(trigger, other, step)) _tracker.Touch(trigger, other, out _);
+        ref var trigger = ref _candidates[i];
+        if (trigger.Body == other.Body || (trigger.IsFixed && other.IsFixed)) return;
+        if (!layers.ShouldCollide(trigger.Layer, other.Layer)) return;
+        var otherBounds = other.LiveBounds ? colliders[j].Bounds : other.Bounds;
+        if (JBoundingBox.Disjoint(trigger.Bounds, otherBounds)) return;
+        var a = colliders[i];
+        var b = colliders[j];
+        Refresh(b, step);
+        if (TriggerOverlap.Test(a, b)) _tracker.Touch(a, b, out _);
     }
 
     // Solid colliders are placed only when Jitter's bounds say they might touch a trigger.
@@ -69,17 +95,6 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
         collider.RefreshWorldPose();
     }
 
-    private bool Overlaps(Collider a, Collider b, int step)
-    {
-        if (a.Body == b.Body || (a.Body!.Owner is null && b.Body!.Owner is null)) return false;
-        if (!layers.ShouldCollide(a.GameObject.Layer, b.GameObject.Layer)) return false;
-        if (JBoundingBox.Disjoint(a.Bounds, b.Bounds)) return false;
-        Refresh(b, step);
-        JQuaternion rotationA = a.WorldRotation, rotationB = b.WorldRotation;
-        JVector positionA = a.WorldPosition, positionB = b.WorldPosition;
-        return NarrowPhase.Overlap(a.BaseShape!, b.BaseShape!, rotationA, rotationB, positionA, positionB);
-    }
-
     public void Enter(ColliderPair pair) => Report(pair, PairPhase.Enter);
     public void Stay(ColliderPair pair) => Report(pair, PairPhase.Stay);
     public void Exit(ColliderPair pair) => Report(pair, PairPhase.Exit);
@@ -88,5 +103,16 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
     {
         PhysicsCallbacks.Trigger(pair.A, pair.B, phase);
         PhysicsCallbacks.Trigger(pair.B, pair.A, phase);
+    }
+
+    /// <summary>What the pair loop needs of one collider, read once per step.</summary>
+    private struct Candidate
+    {
+        public JBoundingBox Bounds;
+        public PhysicsBody? Body;
+        public int Layer;
+        public bool IsFixed;
+        public bool IsTrigger;
+        public bool LiveBounds;
     }
 }

@@ -18,7 +18,11 @@ public sealed partial class UISystem : IEngineSystem
     private readonly EngineLoop _engine;
     private readonly List<Canvas> _canvases = [];
     private readonly List<Graphic> _drawList = [];
+    private readonly List<LayoutGroup> _layoutGroups = [];
     private long _enableCounter;
+    // The hierarchy the draw list and the layout order were built from; -1: build again.
+    private long _drawListVersion = -1;
+    private long _layoutVersion = -1;
 
     public UISystem(EngineLoop engine)
     {
@@ -56,7 +60,15 @@ public sealed partial class UISystem : IEngineSystem
     /// <summary>Applies layout groups and rebuilds the draw list now (the engine does this after every LateUpdate).</summary>
     public void LayoutNow()
     {
-        foreach (var canvas in _canvases) ApplyLayout(canvas.Transform);
+        // Layout groups move rects but never change the hierarchy, so the walk that finds them is reused
+        // until something is added, moved, switched on or off.
+        if (_layoutVersion != _engine.HierarchyVersion)
+        {
+            _layoutGroups.Clear();
+            foreach (var canvas in _canvases) CollectLayoutGroups(canvas.Transform);
+            _layoutVersion = _engine.HierarchyVersion;
+        }
+        foreach (var group in _layoutGroups) group.Apply();
         RebuildDrawList();
     }
 
@@ -90,13 +102,24 @@ public sealed partial class UISystem : IEngineSystem
 
     internal void Register(Canvas canvas)
     {
+        Invalidate();
         canvas.EnableOrder = _enableCounter++;
         var index = _canvases.Count;
         while (index > 0 && _canvases[index - 1].SortOrder > canvas.SortOrder) index--;
         _canvases.Insert(index, canvas);
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        Invalidate();
+        _canvases.Remove(canvas);
+    }
+
+    private void Invalidate()
+    {
+        _drawListVersion = -1;
+        _layoutVersion = -1;
+    }
 
     internal void Focus(InputField? field)
     {
@@ -106,16 +129,21 @@ public sealed partial class UISystem : IEngineSystem
         previous?.EndEdit();
     }
 
-    private void ApplyLayout(Transform transform)
+    /// <summary>Children before parents, so a parent lays out sizes its children already settled.</summary>
+    private void CollectLayoutGroups(Transform transform)
     {
         if (!transform.GameObject.ActiveInHierarchy) return;
-        for (var i = 0; i < transform.ChildCount; i++) ApplyLayout(transform.GetChild(i));
-        if (transform.GameObject.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group) group.Apply();
+        for (var i = 0; i < transform.ChildCount; i++) CollectLayoutGroups(transform.GetChild(i));
+        if (transform.GameObject.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group) _layoutGroups.Add(group);
     }
 
     private void RebuildDrawList()
     {
-        SortCanvases();
+        // The list only changes with the hierarchy or the canvases' order: otherwise it is already right.
+        var sameOrder = SortCanvases();
+        if (!sameOrder) _layoutVersion = -1;
+        if (sameOrder && _drawListVersion == _engine.HierarchyVersion) return;
+        _drawListVersion = _engine.HierarchyVersion;
         foreach (var graphic in _drawList) graphic.DrawOrder = -1;
         _drawList.Clear();
         foreach (var canvas in _canvases)
@@ -141,8 +169,10 @@ public sealed partial class UISystem : IEngineSystem
     private static bool IsOutermost(Canvas canvas) => canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
 
     /// <summary>Sort order can change at runtime; an insertion sort keeps ties in enable order and allocates nothing.</summary>
-    private void SortCanvases()
+    /// <returns>Whether the order was already right.</returns>
+    private bool SortCanvases()
     {
+        var unchanged = true;
         for (var i = 1; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
@@ -151,9 +181,11 @@ public sealed partial class UISystem : IEngineSystem
             {
                 _canvases[j + 1] = _canvases[j];
                 j--;
+                unchanged = false;
             }
             _canvases[j + 1] = canvas;
         }
+        return unchanged;
     }
 
     private static int Compare(Canvas a, Canvas b) =>

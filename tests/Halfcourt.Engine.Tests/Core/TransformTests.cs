@@ -72,4 +72,29 @@ public class TransformTests
         Assert.Null(engine.Find("child"));
         Assert.Same(child, engine.Find("child", includeInactive: true));
     }
+
+    [Fact]
+    public void The_version_moves_with_every_change_above_or_at_a_transform_and_only_then()
+    {
+        var engine = new HeadlessHost().Engine;
+        var root = engine.CreateObject("root").Transform;
+        var middle = engine.CreateObject("middle", root).Transform;
+        var leaf = engine.CreateObject("leaf", middle).Transform;
+        var other = engine.CreateObject("other").Transform;
+        var seen = leaf.Version;
+        _ = leaf.Position;
+        Assert.Equal(seen, leaf.Version);
+
+        root.Position = new Vector3(1, 0, 0);
+        Assert.NotEqual(seen, seen = leaf.Version);
+        _ = leaf.Position;
+        middle.LocalRotation = Mathx.Euler(0, 30, 0);
+        Assert.NotEqual(seen, seen = leaf.Version);
+        _ = leaf.LocalToWorldMatrix;
+        leaf.SetParent(other);
+        Assert.NotEqual(seen, seen = leaf.Version);
+        _ = leaf.Position;
+        root.Position = new Vector3(2, 0, 0);
+        Assert.Equal(seen, leaf.Version);
+    }
 }
