@@ -6,7 +6,10 @@ using Halfcourt.Game.Match.Hud;
 
 namespace Halfcourt.Game.Content.Hud;
 
-/// <summary>The home court's menu: the player's portrait with both skills top left, the menu on the right, and the big match button.</summary>
+/// <summary>
+/// The home court's menu: the player's portrait with both skills top left and the posing figure under it, the menu
+/// on the right, and the big match button.
+/// </summary>
 public static class PracticeHudBuilder
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -26,6 +29,8 @@ public static class PracticeHudBuilder
         var practice = HudStyle.Group(root, "PracticeUI");
         HudStyle.Label(practice, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 100f), "HALFCOURT", HudStyle.White, 76f);
         Avatar(practice);
+        // Under the portrait plate, the player's figure on its own card.
+        MenuCharacterBuilder.Build(practice, new Vector2(0f, 1f), new Vector2(202f, -510f));
         for (var i = 0; i < Menu.Length; i++)
         {
             var (name, caption, handler) = Menu[i];
