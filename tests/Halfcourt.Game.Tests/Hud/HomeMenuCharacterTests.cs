@@ -45,7 +45,7 @@ public sealed class HomeMenuCharacterTests : IDisposable
 
         var card = Card;
         Assert.False(card.IsActiveAndEnabled);
-        Assert.False(card.cam!.Enabled);
+        Assert.False(card.cam!.GameObject.ActiveInHierarchy);
         Assert.False(card.uICharacterController!.GameObject.ActiveInHierarchy);
     }
 }

@@ -68,7 +68,7 @@ public static class MenuCharacterBuilder
         camera.ClearToSky = false;
         // Clear, so the card's panel shows around the figure.
         camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
-        camera.Enabled = false;
+        eye.SetActive(false);
         return (model, camera);
     }
 

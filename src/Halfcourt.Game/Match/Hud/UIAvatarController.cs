@@ -38,6 +38,6 @@ public sealed class UIAvatarController : Component
     private void SetFilming(bool on)
     {
         uICharacterController?.GameObject.SetActive(on);
-        if (cam is not null) cam.Enabled = on;
+        cam?.GameObject.SetActive(on);
     }
 }
