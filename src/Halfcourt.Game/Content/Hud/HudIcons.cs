@@ -44,6 +44,14 @@ public static class HudIcons
         return s;
     }
 
+    /// <summary>Head and shoulders, for an avatar frame whose card brings no picture of its own.</summary>
+    public static void Person(RectTransform holder, Color color)
+    {
+        var s = holder.SizeDelta.X / 100f;
+        HudStyle.Circle(holder, "Head", Centre, new Vector2(0f, 12f) * s, 30f * s, color);
+        HudStyle.Panel(holder, "Shoulders", Centre, new Vector2(0f, -20f) * s, new Vector2(52f, 26f) * s, color, 13f * s);
+    }
+
     /// <summary>"L" and "R" either side of a bar: swap the controls' hands.</summary>
     public static void LeftRight(RectTransform holder)
     {

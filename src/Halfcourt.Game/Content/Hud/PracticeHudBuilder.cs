@@ -45,8 +45,11 @@ public static class PracticeHudBuilder
     {
         var plate = HudStyle.Panel(practice, "PlayerAvatar", new Vector2(0f, 1f), new Vector2(250f, -140f), new Vector2(420f, 180f), HudStyle.PanelDark, 40f);
         var avatar = plate.GameObject.AddComponent<PlayerAvatarUI>();
+        // Filled as soon as the home menu opens, not only on the next screen switch.
+        avatar.fillOnEnable = true;
         avatar.playerAvatarBg = HudStyle.Circle(plate.Rect(), "AvatarBg", new Vector2(0f, 0.5f), new Vector2(95f, 0f), 150f, HudStyle.TeamBlue);
         avatar.playerAvatarIcon = HudStyle.Circle(avatar.playerAvatarBg.Rect(), "AvatarIcon", Middle, Vector2.Zero, 132f, HudStyle.PanelMid);
+        HudIcons.Person(avatar.playerAvatarIcon.Rect(), HudStyle.TeamBlue);
         avatar.characterSkill = SkillButtonBuilder.Build(plate.Rect(), "CharacterSkill", new Vector2(40f, 0f), 110f);
         avatar.ballSkill = SkillButtonBuilder.Build(plate.Rect(), "BallSkill", new Vector2(150f, 0f), 110f);
     }
