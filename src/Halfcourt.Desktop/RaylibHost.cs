@@ -25,6 +25,7 @@ public sealed class RaylibHost : IDisposable
 {
     private const float ScreenshotFrameTime = 1f / 60f;
     private readonly DesktopOptions _options;
+    private readonly ScreenshotSchedule? _shots;
     private readonly DebugOverlay _debug = new();
     private readonly EngineInputFeeder _feeder = new();
     private readonly CanvasPainter _canvas = new();
@@ -34,6 +35,7 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(DesktopOptions options, StartupPreparation preparation, EngineLoop engine)
     {
         _options = options;
+        _shots = ScreenshotSchedule.For(options);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
         if (options.ScreenshotPath is not null || options.BenchFrames is not null) flags |= ConfigFlags.HiddenWindow;
@@ -75,7 +77,8 @@ public sealed class RaylibHost : IDisposable
     public int Run(Action<double>? onFrameTimed = null)
     {
         var frames = 0;
-        var target = _options.BenchFrames ?? (_options.ScreenshotPath is not null ? _options.Frames ?? 30 : int.MaxValue);
+        var target = _options.BenchFrames ?? _shots?.LastFrame ?? int.MaxValue;
+        var allSaved = true;
         var clock = Stopwatch.StartNew();
         while (!WindowShouldClose() && !_closeRequested)
         {
@@ -85,14 +88,14 @@ public sealed class RaylibHost : IDisposable
             _feeder.Feed(Input.State, InputSystem.Of(Engine));
             Audio.Update();
             SyncScreen();
-            var delta = _options.ScreenshotPath is not null ? ScreenshotFrameTime : GetFrameTime();
+            var delta = _shots is not null ? ScreenshotFrameTime : GetFrameTime();
             Engine.Tick(delta);
             frames++;
             var last = frames >= target;
-            var saved = DrawFrame(last ? _options.ScreenshotPath : null);
+            allSaved &= DrawFrame(_shots?.PathAt(frames));
             if (frames == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
             onFrameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
-            if (last) return saved ? 0 : 1;
+            if (last) return allSaved ? 0 : 1;
         }
         return 0;
     }

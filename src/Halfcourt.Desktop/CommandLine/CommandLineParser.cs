@@ -14,6 +14,7 @@ public static class CommandLineParser
           --data-dir DIR       keep saves, preferences and logs in DIR
           --screenshot FILE    save a PNG of the window after --frames frames, then exit
           --frames N           frames to run before the screenshot (default: 30)
+          --screenshot-at F,F  save one numbered PNG per listed frame (FILE-F.png), then exit
           --size WxH           window size in pixels (default: 1280x720)
           --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
           --mute               no sound
@@ -49,6 +50,7 @@ public static class CommandLineParser
                     "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value()) },
                     "--screenshot" => options with { ScreenshotPath = NonEmpty(arg, Value()) },
                     "--frames" => options with { Frames = Integer(arg, Value(), 1) },
+                    "--screenshot-at" => options with { ScreenshotFrames = FrameList(arg, Value()) },
                     "--size" => WithSize(options, Value()),
                     "--fullscreen" => options with { Fullscreen = true },
                     "--mute" => options with { Mute = true },
@@ -66,6 +68,10 @@ public static class CommandLineParser
         }
         if (options.Frames is not null && options.ScreenshotPath is null && options.BenchFrames is null)
             return CommandLineResult.Failure("--frames only goes with --screenshot.");
+        if (options.ScreenshotFrames is not null && options.ScreenshotPath is null)
+            return CommandLineResult.Failure("--screenshot-at only goes with --screenshot.");
+        if (options.ScreenshotFrames is not null && options.Frames is not null)
+            return CommandLineResult.Failure("--screenshot-at and --frames do not go together.");
         return CommandLineResult.Success(options);
     }
 
@@ -80,6 +86,9 @@ public static class CommandLineParser
                 : $"{option} wants a whole number, not '{value}'.");
         return n;
     }
+
+    private static IReadOnlyList<int> FrameList(string option, string value) =>
+        value.Split(',').Select(part => Integer(option, part.Trim(), 1)).ToArray();
 
     private static DesktopOptions WithSize(DesktopOptions options, string value)
     {

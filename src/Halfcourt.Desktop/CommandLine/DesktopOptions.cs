@@ -13,6 +13,10 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public int? Frames { get; init; }
+
+    /// <summary>Frames after which a numbered picture is saved (--screenshot-at); the run ends after the last.</summary>
+    public IReadOnlyList<int>? ScreenshotFrames { get; init; }
+
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }

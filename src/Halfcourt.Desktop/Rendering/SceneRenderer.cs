@@ -87,7 +87,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var v = camera.Viewport;
         var (x, y, w, h) = ((int)(v.X * width), (int)(v.Y * height), (int)(v.Z * width), (int)(v.W * height));
-        if (camera.ClearToSky) DrawSkyAboveHorizon(registry.Settings, camera, x, y, w, h);
+        if (camera.ClearToSky) DrawSkyAboveHorizon(registry.Settings, camera, x, y, w, h, whole: x == 0 && y == 0 && w == width && h == height);
         else DrawRectangle(x, y, w, h, ColorConvert.ToRaylib(camera.BackgroundColor));
 
         BeginMode3D(_placeholderCamera);
@@ -207,9 +207,11 @@ public sealed class SceneRenderer : IDisposable
     /// The sky gradient down to the horizon only: below it the ground covers the picture, and on
     /// software GL every pixel painted twice costs. The rest is filled with the haze colour.
     /// </summary>
-    private static void DrawSkyAboveHorizon(RenderSettings settings, EngineCamera camera, int x, int y, int w, int h)
+    private static void DrawSkyAboveHorizon(RenderSettings settings, EngineCamera camera, int x, int y, int w, int h, bool whole)
     {
-        DrawRectangle(x, y, w, h, ColorConvert.ToRaylib(settings.SkyBottom));
+        // A clear costs a software renderer a fraction of a screen-sized quad.
+        if (whole) ClearBackground(ColorConvert.ToRaylib(settings.SkyBottom));
+        else DrawRectangle(x, y, w, h, ColorConvert.ToRaylib(settings.SkyBottom));
         var forward = camera.Transform.Forward;
         var level = MathF.Abs(camera.Transform.Right.Y) < 0.02f && !camera.Orthographic;
         var flat = Mathx.NormalizedOrZero(forward with { Y = 0f });

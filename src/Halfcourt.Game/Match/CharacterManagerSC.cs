@@ -104,7 +104,7 @@ public sealed partial class CharacterManagerSC : Component, IMatchCharacter
     public void Setup(bool player)
     {
         this.player = player;
-        mainCamera = Engine.FindObjectOfType<Camera>();
+        mainCamera = MainCameraLookup.Find(Engine);
         SetAnimator();
         characterTypeController?.SetCharacter(player);
         TakeCourtAnchors();

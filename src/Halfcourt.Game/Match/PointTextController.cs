@@ -100,7 +100,7 @@ public sealed class PointTextController : Component
     /// <summary>Middle of the screen across, at the basket's height clamped away from the edges.</summary>
     private Vector2 StartPoint(Vector3 pos)
     {
-        _camera ??= Engine.FindObjectOfType<Camera>();
+        _camera ??= MainCameraLookup.Find(Engine);
         var screen = Engine.Screen;
         var screenPoint = new Vector2(screen.Width * 0.5f, screen.Height * 0.5f);
         if (_camera is not null)

@@ -39,11 +39,34 @@ public sealed class CommandLineParserTests
     [InlineData("--frames only goes with --screenshot", "--frames", "5")]
     [InlineData("--simulate wants a whole number of at least 1", "--simulate", "0")]
     [InlineData("--export-analytics needs a value", "--export-analytics")]
+    [InlineData("--screenshot-at wants a whole number of at least 1", "--screenshot", "a.png", "--screenshot-at", "10,x")]
+    [InlineData("--screenshot-at only goes with --screenshot", "--screenshot-at", "10")]
+    [InlineData("--screenshot-at and --frames do not go together", "--screenshot", "a.png", "--screenshot-at", "10", "--frames", "5")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         var result = CommandLineParser.Parse(args);
 
         Assert.Null(result.Options);
         Assert.StartsWith(reason, result.Error);
+    }
+
+    [Fact]
+    public void Screenshot_at_saves_one_numbered_picture_per_frame_and_ends_after_the_last()
+    {
+        var options = CommandLineParser.Parse(["--screenshot", "/tmp/shots/match.png", "--screenshot-at", "900, 300,900"]).Options!;
+        var schedule = ScreenshotSchedule.For(options)!;
+
+        Assert.Equal(900, schedule.LastFrame);
+        Assert.Equal(
+            ["/tmp/shots/match-300.png", null, "/tmp/shots/match-900.png"],
+            new[] { 300, 301, 900 }.Select(schedule.PathAt));
+    }
+
+    [Fact]
+    public void A_plain_screenshot_is_saved_once_under_its_own_name_after_its_frames()
+    {
+        var schedule = ScreenshotSchedule.For(CommandLineParser.Parse(["--screenshot", "a.png"]).Options!)!;
+
+        Assert.Equal((30, "a.png", (string?)null), (schedule.LastFrame, schedule.PathAt(30), schedule.PathAt(29)));
     }
 }

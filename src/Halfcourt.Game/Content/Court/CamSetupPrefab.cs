@@ -1,3 +1,4 @@
+using System.Numerics;
 using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Rendering;
@@ -32,6 +33,9 @@ public static class CamSetupPrefab
         var follow = root.AddComponent<CamController>();
         follow.cam = camera;
         follow.switchCamHolder = mount.Transform;
+        follow.lookYOffset = layout.camera.lookYOffset;
+        if (layout.camera.limitX is [var minX, var maxX]) follow.limitX = new Vector2(minX, maxX);
+        if (layout.camera.limitZ is [var minZ, var maxZ]) follow.limitZ = new Vector2(minZ, maxZ);
         var rig = root.AddComponent<CameraRigEffects>();
         rig.cam = camera;
         rig.switchCamHolder = mount.Transform;

@@ -16,6 +16,7 @@ namespace Halfcourt.Game.Content.Court;
 public static class CourtSetupPrefab
 {
     private const float PaintHeight = 0.005f;
+    private const float Surround = 6f;
     private const float FencePostSpacing = 3f;
     // Deep, so a ball squeezed into the floor by a character is always pushed back up, never out of the underside.
     private const float GroundThickness = 3f;
@@ -102,7 +103,14 @@ public static class CourtSetupPrefab
         var (w, l, line) = (layout.width, layout.length, layout.lineWidth);
         var outerW = w + 2f * layout.fenceMargin;
         var outerL = l + 2f * layout.fenceMargin;
-        mesh.AddFloorRect(new Vector3(0f, -PaintHeight, 0f), outerW + 12f, outerL + 12f, 0f, c.surround);
+        // The surround is a frame round the asphalt rather than a sheet under it, so no floor pixel is painted twice.
+        var below = -PaintHeight;
+        var across = (outerW + Surround) / 2f;
+        var along = (outerL + Surround) / 2f;
+        mesh.AddFloorRect(new Vector3(-across, below, 0f), Surround, outerL + 2f * Surround, 0f, c.surround);
+        mesh.AddFloorRect(new Vector3(across, below, 0f), Surround, outerL + 2f * Surround, 0f, c.surround);
+        mesh.AddFloorRect(new Vector3(0f, below, -along), outerW, Surround, 0f, c.surround);
+        mesh.AddFloorRect(new Vector3(0f, below, along), outerW, Surround, 0f, c.surround);
         mesh.AddFloorRect(Vector3.Zero, outerW, outerL, 0f, c.asphalt);
         var y = PaintHeight;
         mesh.AddFloorRect(new Vector3(-w / 2f, y, 0f), line, l, 0f, c.line);

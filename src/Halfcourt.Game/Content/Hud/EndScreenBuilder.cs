@@ -69,6 +69,7 @@ public static class EndScreenBuilder
     {
         var ring = HudStyle.Circle(card, name + "Ring", new Vector2(0.5f, 1f), new Vector2(direction * 430f, -110f), 150f, team);
         var avatar = HudStyle.Circle(ring.Rect(), name, Middle, Vector2.Zero, 134f, HudStyle.PanelDark);
+        HudIcons.Person(avatar.Rect(), team);
         HudStyle.Label(ring.Rect(), "Name", Middle, new Vector2(0f, -104f), new Vector2(200f, 44f), caption, team, 34f);
         return avatar;
     }

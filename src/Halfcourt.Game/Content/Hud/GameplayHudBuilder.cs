@@ -4,6 +4,7 @@ using Halfcourt.Engine.Input;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Hud;
+using Halfcourt.Game.Shell.Settings;
 
 namespace Halfcourt.Game.Content.Hud;
 
@@ -173,10 +174,26 @@ public static class GameplayHudBuilder
         drink.countText = HudStyle.Label(badge.Rect(), "Count", Middle, Vector2.Zero, new Vector2(38f, 38f), "0", HudStyle.White, 22f);
     }
 
-    /// <summary>Sound on/off and left/right hand, top left; their behaviour rides on them by name.</summary>
+    /// <summary>Sound on/off and left/right hand, top left; the hand button's behaviour rides on it by name.</summary>
     private static Button CornerButtons(RectTransform hud)
     {
-        HudStyle.IconButton(hud, "SoundButton", TopLeft, new Vector2(80f, -80f), 92f, HudStyle.PanelDark, HudIcons.Speaker, null);
+        SoundButton(hud);
         return HudStyle.IconButton(hud, "LeftRightButton", TopLeft, new Vector2(190f, -80f), 92f, HudStyle.PanelDark, HudIcons.LeftRight, null);
+    }
+
+    private static void SoundButton(RectTransform hud)
+    {
+        var button = HudStyle.PressButton(hud, "SoundButton", TopLeft, new Vector2(80f, -80f), new Vector2(92f, 92f), "", HudStyle.PanelDark, null);
+        var sound = button.GameObject.AddComponent<SoundOnOffBtn>();
+        sound.button = button;
+        sound.onOffIcons = [Icon(button.Rect(), "On", HudIcons.Speaker), Icon(button.Rect(), "Off", HudIcons.SpeakerMuted)];
+        sound.onOffIcons[1]!.SetActive(false);
+    }
+
+    private static GameObject Icon(RectTransform button, string name, Action<RectTransform> draw)
+    {
+        var holder = HudStyle.Rect(button, name, Middle, Vector2.Zero, button.SizeDelta);
+        draw(holder);
+        return holder.GameObject;
     }
 }

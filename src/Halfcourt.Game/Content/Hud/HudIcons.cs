@@ -16,11 +16,40 @@ public static class HudIcons
     /// <summary>A speaker with two sound waves.</summary>
     public static void Speaker(RectTransform holder)
     {
+        var s = SpeakerBox(holder);
+        HudStyle.Panel(holder, "Wave1", Centre, new Vector2(14f, 0f) * s, new Vector2(5f, 20f) * s, Ink, 2.5f * s);
+        HudStyle.Panel(holder, "Wave2", Centre, new Vector2(24f, 0f) * s, new Vector2(5f, 34f) * s, Ink, 2.5f * s);
+    }
+
+    /// <summary>The speaker with a cross where its waves were: sound off.</summary>
+    public static void SpeakerMuted(RectTransform holder)
+    {
+        var s = SpeakerBox(holder);
+        // The window's painter draws no rotated panels, so each stroke of the cross is a run of dots.
+        const int dots = 7;
+        for (var i = 0; i < dots; i++)
+        {
+            var t = (i - (dots - 1) / 2f) * 3.2f;
+            HudStyle.Panel(holder, $"Cross{i}a", Centre, new Vector2(19f + t, t) * s, new Vector2(6f, 6f) * s, Ink, 3f * s);
+            HudStyle.Panel(holder, $"Cross{i}b", Centre, new Vector2(19f + t, -t) * s, new Vector2(6f, 6f) * s, Ink, 3f * s);
+        }
+    }
+
+    /// <summary>The speaker's box and cone; answers the holder's scale from the 100-unit design square.</summary>
+    private static float SpeakerBox(RectTransform holder)
+    {
         var s = holder.SizeDelta.X / 100f;
         HudStyle.Panel(holder, "Body", Centre, new Vector2(-20f, 0f) * s, new Vector2(14f, 20f) * s, Ink, 3f * s);
         HudStyle.Panel(holder, "Cone", Centre, new Vector2(-6f, 0f) * s, new Vector2(14f, 36f) * s, Ink, 4f * s);
-        HudStyle.Panel(holder, "Wave1", Centre, new Vector2(14f, 0f) * s, new Vector2(5f, 20f) * s, Ink, 2.5f * s);
-        HudStyle.Panel(holder, "Wave2", Centre, new Vector2(24f, 0f) * s, new Vector2(5f, 34f) * s, Ink, 2.5f * s);
+        return s;
+    }
+
+    /// <summary>Head and shoulders, for an avatar frame whose card brings no picture of its own.</summary>
+    public static void Person(RectTransform holder, Color color)
+    {
+        var s = holder.SizeDelta.X / 100f;
+        HudStyle.Circle(holder, "Head", Centre, new Vector2(0f, 12f) * s, 30f * s, color);
+        HudStyle.Panel(holder, "Shoulders", Centre, new Vector2(0f, -20f) * s, new Vector2(52f, 26f) * s, color, 13f * s);
     }
 
     /// <summary>"L" and "R" either side of a bar: swap the controls' hands.</summary>

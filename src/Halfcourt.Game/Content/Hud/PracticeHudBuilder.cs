@@ -6,7 +6,10 @@ using Halfcourt.Game.Match.Hud;
 
 namespace Halfcourt.Game.Content.Hud;
 
-/// <summary>The home court's menu: the player's portrait with both skills top left, the menu on the right, and the big match button.</summary>
+/// <summary>
+/// The home court's menu: the player's portrait with both skills top left and the posing figure under it, the menu
+/// on the right, and the big match button.
+/// </summary>
 public static class PracticeHudBuilder
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -26,6 +29,8 @@ public static class PracticeHudBuilder
         var practice = HudStyle.Group(root, "PracticeUI");
         HudStyle.Label(practice, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 100f), "HALFCOURT", HudStyle.White, 76f);
         Avatar(practice);
+        // Under the portrait plate, the player's figure on its own card.
+        MenuCharacterBuilder.Build(practice, new Vector2(0f, 1f), new Vector2(202f, -510f));
         for (var i = 0; i < Menu.Length; i++)
         {
             var (name, caption, handler) = Menu[i];
@@ -40,8 +45,11 @@ public static class PracticeHudBuilder
     {
         var plate = HudStyle.Panel(practice, "PlayerAvatar", new Vector2(0f, 1f), new Vector2(250f, -140f), new Vector2(420f, 180f), HudStyle.PanelDark, 40f);
         var avatar = plate.GameObject.AddComponent<PlayerAvatarUI>();
+        // Filled as soon as the home menu opens, not only on the next screen switch.
+        avatar.fillOnEnable = true;
         avatar.playerAvatarBg = HudStyle.Circle(plate.Rect(), "AvatarBg", new Vector2(0f, 0.5f), new Vector2(95f, 0f), 150f, HudStyle.TeamBlue);
         avatar.playerAvatarIcon = HudStyle.Circle(avatar.playerAvatarBg.Rect(), "AvatarIcon", Middle, Vector2.Zero, 132f, HudStyle.PanelMid);
+        HudIcons.Person(avatar.playerAvatarIcon.Rect(), HudStyle.TeamBlue);
         avatar.characterSkill = SkillButtonBuilder.Build(plate.Rect(), "CharacterSkill", new Vector2(40f, 0f), 110f);
         avatar.ballSkill = SkillButtonBuilder.Build(plate.Rect(), "BallSkill", new Vector2(150f, 0f), 110f);
     }

@@ -9,14 +9,14 @@ namespace Halfcourt.Game.Content.Hud;
 /// </summary>
 public static class UICharacterPoses
 {
-    public static readonly (string Name, bool HoldsBall)[] Poses =
+    public static readonly (string Name, bool HoldsBall, string Clip)[] Poses =
     [
-        ("Confident", false),
-        ("SpinBall", true),
-        ("Flex", false),
-        ("DribbleLow", true),
-        ("ArmsCrossed", false),
-        ("Wave", false),
+        ("Confident", false, "WinPoint"),
+        ("SpinBall", true, "MenuPose0"),
+        ("Flex", false, "WinArmsUp"),
+        ("DribbleLow", true, "IdleDribble"),
+        ("ArmsCrossed", false, "MenuPose1"),
+        ("Wave", false, "WinPoint"),
     ];
 
     /// <summary>The pose table for a menu character whose held ball is <paramref name="ball"/>.</summary>

@@ -92,8 +92,9 @@ public sealed class CameraRigEffects : Component, IMatchCamera
         var npc = GlobalVariables.npcManager as CharacterManagerSC;
         Aim(leftDunkCams, player?.particleTrailHolder);
         Aim(rightDunkCams, player?.particleTrailHolder);
-        Aim(santraPlayerCams, Hud.MatchObjects.CharacterTransform(player));
-        if (npc is not null) Aim(santraNpcCams, Hud.MatchObjects.CharacterTransform(npc));
+        // Celebrations frame the scorer's body, not its feet, so the close presets keep the head in the picture.
+        Aim(santraPlayerCams, player?.particleTrailHolder ?? Hud.MatchObjects.CharacterTransform(player));
+        if (npc is not null) Aim(santraNpcCams, npc.particleTrailHolder ?? Hud.MatchObjects.CharacterTransform(npc));
         Shuffle(leftDunkCams);
         Shuffle(rightDunkCams);
         Shuffle(santraPlayerCams);

@@ -24,10 +24,20 @@ public sealed class UIAvatarController : Component
         if (cam is not null) cam.TargetTexture = renderTexture;
     }
 
+    // The model and its camera only run while the picture is on screen.
     protected override void OnEnable()
     {
+        SetFilming(true);
         if (dontSetAuto) return;
         characterTypeController?.SetCharacter(player);
         uICharacterController?.SetPose();
+    }
+
+    protected override void OnDisable() => SetFilming(false);
+
+    private void SetFilming(bool on)
+    {
+        uICharacterController?.GameObject.SetActive(on);
+        cam?.GameObject.SetActive(on);
     }
 }

@@ -27,7 +27,7 @@ public sealed class PowerUpOffScreenIndicator : Component, IPowerUpIndicator
 
     public void Setup()
     {
-        mainCamera = Engine.FindObjectOfType<Camera>();
+        mainCamera = MainCameraLookup.Find(Engine);
         Hide();
     }
 
