@@ -75,7 +75,7 @@ public sealed class CanvasPainter
         if (image.FillAmount <= 0f) return;
         if (image.FillMethod == FillMethod.Radial360)
         {
-            DrawRadial(painter, image, rect, color, clip);
+            DrawRadial(painter, image, rect, radius, color, clip);
             return;
         }
         var filled = image.FilledScreenRect;
@@ -90,14 +90,17 @@ public sealed class CanvasPainter
         painter.SetClip(clip is { } outer ? ToRectangle(outer) : null);
     }
 
-    private static void DrawRadial(UiPainter painter, Image image, UIRect rect, Color color, UIRect? clip)
+    private static void DrawRadial(UiPainter painter, Image image, UIRect rect, float cornerRadius, Color color, UIRect? clip)
     {
         // Screen angles: 0° right, 90° down; the origins are bottom, right, top and left.
         var origin = (image.FillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f };
         var sweep = 360f * image.FillAmount;
         var (start, end) = image.FillClockwise ? (origin, origin + sweep) : (origin - sweep, origin);
         painter.SetClip(ToRectangle(clip is { } c ? c.Intersect(rect) : rect));
-        painter.Pie(rect.Center, rect.Size.Length() * 0.5f, start, end, color);
+        // A round image's cover sweeps its circle; any other sweeps its whole rectangle.
+        var half = MathF.Min(rect.Width, rect.Height) * 0.5f;
+        var pieRadius = cornerRadius >= half - 0.5f ? half : rect.Size.Length() * 0.5f;
+        painter.Pie(rect.Center, pieRadius, start, end, color);
         painter.SetClip(clip is { } outer ? ToRectangle(outer) : null);
     }
 

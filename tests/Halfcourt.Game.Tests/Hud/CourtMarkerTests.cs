@@ -58,7 +58,7 @@ public sealed class CourtMarkerTests : IDisposable
         Assert.InRange(centre.Y, (int)size.Y / 10, size.Y - (int)size.Y / 10);
     }
 
-    public enum Hide { Nothing, FakeBall, Celebration, BallOutOfPlay, BallOnScreen }
+    public enum Hide { Nothing, FakeBall, Celebration, BallOutOfPlay, BallOnScreen, GameOver }
 
     [Theory]
     [InlineData(Hide.Nothing, true)]
@@ -66,13 +66,15 @@ public sealed class CourtMarkerTests : IDisposable
     [InlineData(Hide.Celebration, false)]
     [InlineData(Hide.BallOutOfPlay, false)]
     [InlineData(Hide.BallOnScreen, false)]
-    public void The_ball_arrow_shows_only_for_a_ball_in_play_off_screen_outside_the_fake_ball_and_the_celebration(Hide hide, bool shown)
+    [InlineData(Hide.GameOver, false)]
+    public void The_ball_arrow_shows_only_for_a_ball_in_play_off_screen_outside_the_fake_ball_the_celebration_and_the_end_screen(Hide hide, bool shown)
     {
         var ball = _court.Ball;
         ball.rgBody.IsKinematic = true;
         ball.Transform.Position = hide == Hide.BallOnScreen ? new Vector3(0f, 1f, 0f) : new Vector3(30f, 1f, 0f);
         GlobalVariables.fakeball = hide == Hide.FakeBall;
         GlobalVariables.santraCam = hide == Hide.Celebration;
+        GlobalVariables.gameOver = hide == Hide.GameOver;
         if (hide == Hide.BallOutOfPlay) ball.DeactivateBall(10f, new Vector3(30f, 1f, 0f));
         _court.Host.RunFrame();
         Assert.Equal(shown, _arrow.IsShown);

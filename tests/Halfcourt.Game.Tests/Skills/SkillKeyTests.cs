@@ -62,4 +62,23 @@ public sealed class SkillKeyTests
         Assert.Equal(data.characterSkillData!.skillType, level.Button(SkillButtonController.CharacterSkillButton).skillType);
         Assert.Equal(data.ballSkillData!.skillType, level.Button(SkillButtonController.BallSkillButton).skillType);
     }
+    [Fact]
+    public void While_a_skill_cools_down_its_button_shows_the_seconds_left_in_place_of_the_glyph()
+    {
+        using var level = new BootedLevel();
+        var button = level.Button(SkillButtonController.CharacterSkillButton);
+        var glyph = button.GetComponent<Halfcourt.Game.Match.Hud.SkillButtonLook>()!.glyph!;
+        level.Bars.FillBarsImmediate(StaminaBarControl.BarCount);
+
+        level.Tap(Key.K);
+        level.Host.RunFrames(2);
+
+        Assert.True(button.CoolingDown);
+        Assert.True(button.remainingTimeText!.GameObject.ActiveSelf);
+        Assert.False(glyph.GameObject.ActiveSelf);
+        Assert.True(level.Host.RunUntil(() => !button.CoolingDown, 60 * 60));
+        level.Host.RunFrames(1);
+        Assert.False(button.remainingTimeText.GameObject.ActiveSelf);
+        Assert.True(glyph.GameObject.ActiveSelf);
+    }
 }

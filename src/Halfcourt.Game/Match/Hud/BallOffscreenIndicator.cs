@@ -51,7 +51,8 @@ public sealed class BallOffscreenIndicator : Component, IBallIndicator
     {
         point = default;
         angle = 0f;
-        if (GlobalVariables.fakeball || GlobalVariables.santraCam || _camera is null) return false;
+        // Over the end screen there is no play to point at.
+        if (GlobalVariables.gameOver || GlobalVariables.fakeball || GlobalVariables.santraCam || _camera is null) return false;
         if (MatchObjects.Player is not { } player || MatchObjects.Ball is not { } ball) return false;
         if (!ball.GameObject.ActiveInHierarchy || ball.ballIsDeactive) return false;
         var screen = Engine.Screen;
