@@ -11,7 +11,7 @@ public static class TexturePixels
         ["particle-glow"] = Glow(64).WithMipmaps(),
     };
 
-    /// <summary>A soft white dot fading to clear at its edge, for additive particles.</summary>
+    /// <summary>A soft white dot fading to clear at its edge, for added and alpha-blended particles alike.</summary>
     public static TextureImage Glow(int size)
     {
         var rgba = new byte[size * size * 4];
@@ -23,8 +23,9 @@ public static class TexturePixels
                 var dy = (y + 0.5f) / size * 2f - 1f;
                 var k = MathF.Max(0f, 1f - MathF.Sqrt(dx * dx + dy * dy));
                 var i = (y * size + x) * 4;
-                rgba[i] = rgba[i + 1] = rgba[i + 2] = (byte)(255f * k * k);
-                rgba[i + 3] = 255;
+                // White with the falloff in alpha: added glows and alpha-blended dust both fade out round.
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)(255f * k * k);
             }
         }
         return new TextureImage(rgba, size, size);

@@ -19,6 +19,19 @@ public sealed class TexturePixelsTests
     }
 
     [Fact]
+    public void The_particle_dot_is_white_throughout_and_fades_by_its_alpha_from_the_middle_to_clear_corners()
+    {
+        // Alpha-blended dust drew the old black fringe as dark squares.
+        var (rgba, size, _, _) = TexturePixels.Glow(32);
+        byte At(int x, int y, int channel) => rgba[(y * size + x) * 4 + channel];
+
+        Assert.All(Enumerable.Range(0, size * size), i => Assert.Equal(255, rgba[i * 4]));
+        Assert.True(At(size / 2, size / 2, 3) > 200);
+        Assert.Equal(0, At(0, 0, 3));
+        Assert.True(At(size / 2, size / 4, 3) < At(size / 2, size / 2 - 1, 3));
+    }
+
+    [Fact]
     public void Mipmaps_halve_down_to_one_pixel_and_average_what_they_cover()
     {
         // Two columns, black and white: every smaller level is their mid grey.

@@ -129,7 +129,7 @@ public static class CharacterClips
         yield return Clip("CelebrateDance", 2.8f, false,
             [K(0f, Stand), K(0.12f, swayLeft), K(0.25f, swayRight), K(0.37f, swayLeft), K(0.5f, swayRight),
              K(0.62f, swayLeft), K(0.75f, swayRight), K(0.87f, swayLeft.Jump(0.2f)), K(1f, Stand)]);
-        yield return Clip("CelebrateRunArms", 0.8f, true, Stride((_, _) => Rest.Arms(-20f, 85f, -5f), 0.9f), E(0.3f, "FootStep"), E(0.8f, "FootStep"));
+        yield return Clip("CelebrateRunArms", 0.8f, true, Stride((_, _) => Rest.Chest(-8f).Head(-12f).Arms(-35f, 72f, -40f), 0.9f), E(0.3f, "FootStep"), E(0.8f, "FootStep"));
         yield return Clip("CelebrateRunPoint", 0.8f, true,
             Stride((forward, pose) => RunArms(forward, pose).ArmR(-165f, 10f, -5f).Head(-20f), 0.9f), E(0.3f, "FootStep"), E(0.8f, "FootStep"));
 
