@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -36,17 +38,25 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
         if (anyTrigger)
         {
             TakeCandidates(colliders);
-            for (var i = 0; i < colliders.Count; i++)
+            var candidates = _candidates.AsSpan(0, colliders.Count);
+            for (var i = 0; i < candidates.Length; i++)
             {
-                if (!_candidates[i].IsTrigger) continue;
+                if (!candidates[i].IsTrigger) continue;
+                var bounds = candidates[i].Bounds;
                 // A fixed trigger can only meet colliders of rigidbodies; a moving one meets everything.
-                if (_candidates[i].IsFixed)
+                if (candidates[i].IsFixed)
                 {
-                    foreach (var j in _moving) TestPair(colliders, i, j, step);
+                    foreach (var j in CollectionsMarshal.AsSpan(_moving))
+                    {
+                        if (MayTouch(bounds, candidates[j], colliders, j)) TestPair(colliders, i, j, step);
+                    }
                 }
                 else
                 {
-                    for (var j = 0; j < colliders.Count; j++) TestPair(colliders, i, j, step);
+                    for (var j = 0; j < candidates.Length; j++)
+                    {
+                        if (MayTouch(bounds, candidates[j], colliders, j)) TestPair(colliders, i, j, step);
+                    }
                 }
             }
         }
@@ -71,16 +81,19 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
         }
     }
 
+    // Nearly every pair is rejected by its bounds, so they are checked first, inline; the flag checks come after.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool MayTouch(in JBoundingBox triggerBounds, in Candidate other, List<Collider> colliders, int j) =>
+        !JBoundingBox.Disjoint(triggerBounds, other.LiveBounds ? colliders[j].Bounds : other.Bounds);
+
     private void TestPair(List<Collider> colliders, int i, int j, int step)
     {
+        ref var trigger = ref _candidates[i];
         ref var other = ref _candidates[j];
         // Two triggers are one pair: test it from the earlier of the two only.
         if (i == j || (other.IsTrigger && j < i)) return;
-        ref var trigger = ref _candidates[i];
         if (trigger.Body == other.Body || (trigger.IsFixed && other.IsFixed)) return;
         if (!layers.ShouldCollide(trigger.Layer, other.Layer)) return;
-        var otherBounds = other.LiveBounds ? colliders[j].Bounds : other.Bounds;
-        if (JBoundingBox.Disjoint(trigger.Bounds, otherBounds)) return;
         var a = colliders[i];
         var b = colliders[j];
         Refresh(b, step);
