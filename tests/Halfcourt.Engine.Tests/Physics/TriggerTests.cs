@@ -121,6 +121,42 @@ public sealed class TriggerTests
         Assert.Equal(["Enter:Mover"], log.Triggers);
     }
 
+    public enum StillChange
+    {
+        Radius,
+        Center,
+        ParentScale,
+        ParentMove,
+    }
+
+    [Theory]
+    [InlineData(StillChange.Radius)]
+    [InlineData(StillChange.Center)]
+    [InlineData(StillChange.ParentScale)]
+    [InlineData(StillChange.ParentMove)]
+    public void A_trigger_that_reaches_a_still_object_without_moving_itself_reports_enter(StillChange change)
+    {
+        using var scene = new PhysicsScene();
+        var holder = scene.Engine.CreateObject("Holder");
+        var zoneObject = scene.Sphere("Zone", Vector3.Zero, 0.5f, trigger: true, holder.Transform);
+        var zone = zoneObject.GetComponent<SphereCollider>()!;
+        var log = zoneObject.AddComponent<EventLog>();
+        Mover(scene, new Vector3(2f, 0f, 0f), sensor: false);
+        scene.Step(3);
+        Assert.Empty(log.Triggers);
+
+        switch (change)
+        {
+            case StillChange.Radius: zone.Radius = 2f; break;
+            case StillChange.Center: zone.Center = new Vector3(1.5f, 0f, 0f); break;
+            case StillChange.ParentScale: holder.Transform.LocalScale = new Vector3(4f); break;
+            default: holder.Transform.Position = new Vector3(1.5f, 0f, 0f); break;
+        }
+        scene.Step();
+
+        Assert.Equal(["Enter:Mover"], log.Triggers);
+    }
+
     public enum HandlerChange
     {
         AddedBetweenSteps,
