@@ -25,19 +25,9 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
     /// <remarks>Pairs are tested, and so first met, in the same order as a plain double loop over the colliders.</remarks>
     public void Detect(List<Collider> colliders, int step)
     {
-        _moving.Clear();
-        var anyTrigger = false;
-        for (var j = 0; j < colliders.Count; j++)
-        {
-            var collider = colliders[j];
-            if (collider.Body!.Owner is not null) _moving.Add(j);
-            if (!collider.IsTrigger) continue;
-            anyTrigger = true;
-            Refresh(collider, step);
-        }
+        var anyTrigger = TakeCandidates(colliders, step);
         if (anyTrigger)
         {
-            TakeCandidates(colliders);
             var candidates = _candidates.AsSpan(0, colliders.Count);
             for (var i = 0; i < candidates.Length; i++)
             {
@@ -63,22 +53,33 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
         _tracker.Flush(this);
     }
 
-    // Nothing in the pair loop moves a body, changes a layer or flips a trigger, so all of it is read once
-    // into one flat array; only bounds that a pose refresh could still change are read as they go.
-    private void TakeCandidates(List<Collider> colliders)
+    // Nothing in the pair loop moves a body, changes a layer or flips a trigger, so all of it is read once, in
+    // one pass, into one flat array; triggers are placed as they are met. Only bounds that a pose refresh could
+    // still change are read as the pairs go. True when there is any trigger.
+    private bool TakeCandidates(List<Collider> colliders, int step)
     {
         if (_candidates.Length < colliders.Count) _candidates = new Candidate[colliders.Count * 2];
+        _moving.Clear();
+        var anyTrigger = false;
         for (var j = 0; j < colliders.Count; j++)
         {
             var collider = colliders[j];
             ref var candidate = ref _candidates[j];
-            candidate.Body = collider.Body;
-            candidate.IsFixed = collider.Body!.Owner is null;
+            var body = collider.Body!;
+            candidate.Body = body;
+            candidate.IsFixed = body.Owner is null;
+            if (!candidate.IsFixed) _moving.Add(j);
             candidate.IsTrigger = collider.IsTrigger;
+            if (candidate.IsTrigger)
+            {
+                anyTrigger = true;
+                Refresh(collider, step);
+            }
             candidate.Layer = collider.GameObject.Layer;
-            candidate.LiveBounds = collider.AttachedShape is null && !collider.IsTrigger;
+            candidate.LiveBounds = collider.AttachedShape is null && !candidate.IsTrigger;
             candidate.Bounds = collider.Bounds;
         }
+        return anyTrigger;
     }
 
     // Nearly every pair is rejected by its bounds, so they are checked first, inline; the flag checks come after.
