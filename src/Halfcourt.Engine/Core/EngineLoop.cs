@@ -70,10 +70,10 @@ public sealed partial class EngineLoop
         RunPendingStarts();
         RunFixedSteps();
         var delta = Time.DeltaTime;
-        Run(_updaters, static c => c.Update());
+        Run<UpdateCall>(_updaters);
         Sequences.ResumeAll();
         foreach (var system in _systems) system.AfterUpdate(delta);
-        Run(_lateUpdaters, static c => c.LateUpdate());
+        Run<LateUpdateCall>(_lateUpdaters);
         foreach (var system in _systems) system.AfterLateUpdate(delta);
         EndOfFrame();
     }
@@ -90,21 +90,34 @@ public sealed partial class EngineLoop
             steps++;
             Time.InFixedStep = true;
             Time.AdvanceFixed();
-            Run(_fixedUpdaters, static c => c.FixedUpdate());
+            Run<FixedUpdateCall>(_fixedUpdaters);
             foreach (var system in _systems) system.FixedStep(fixedDelta);
             Time.InFixedStep = false;
         }
         if (steps == MaxFixedStepsPerFrame) _accumulator = Math.Min(_accumulator, fixedDelta);
     }
 
-    private static void Run(List<Component> list, Action<Component> callback)
+    // One protected region for the whole walk rather than one per component: a throw is logged and the walk
+    // resumes after the component that threw. The struct parameter makes each walk a direct virtual call.
+    private static void Run<TCall>(List<Component> list) where TCall : struct, IFrameCall
     {
         var count = list.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var component = list[i];
-            if (!component.CanUpdate) continue;
-            Invoke(component, callback);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var component = list[i];
+                    if (component.CanUpdate) default(TCall).Call(component);
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{list[i]} threw: {ex}");
+                i++;
+            }
         }
     }
 

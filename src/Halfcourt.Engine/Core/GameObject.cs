@@ -8,6 +8,7 @@ public sealed class GameObject
     public const string Untagged = "Untagged";
 
     private readonly List<Component> _components = [];
+    private List<ComponentsOfType>? _byType;
     private int _layer;
 
     internal GameObject(EngineLoop engine, string name, Scene scene, long id)
@@ -122,8 +123,38 @@ public sealed class GameObject
         return null;
     }
 
-    internal void AddComponentEntry(Component component) => _components.Add(component);
-    internal void RemoveComponentEntry(Component component) => _components.Remove(component);
+    /// <summary>Bumped whenever a component joins or leaves the list.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    internal void AddComponentEntry(Component component)
+    {
+        _components.Add(component);
+        ComponentsVersion++;
+    }
+
+    internal void RemoveComponentEntry(Component component)
+    {
+        if (_components.Remove(component)) ComponentsVersion++;
+    }
+
+    /// <summary>The components of type <typeparamref name="T"/>, read again only after the list changed.</summary>
+    /// <remarks>Destroyed, disabled and inactive ones are included: callers check those as they go.</remarks>
+    internal ComponentsOfType ComponentsOf<T>() where T : class
+    {
+        _byType ??= [];
+        ComponentsOfType? found = null;
+        foreach (var entry in _byType)
+        {
+            if (entry.Type == typeof(T)) { found = entry; break; }
+        }
+        if (found is null)
+        {
+            found = new ComponentsOfType(typeof(T));
+            _byType.Add(found);
+        }
+        if (found.Version != ComponentsVersion) found.Refresh(_components, ComponentsVersion);
+        return found;
+    }
 
     internal void OnParentChanged()
     {

@@ -30,6 +30,8 @@ public sealed class Transform
         set
         {
             if (!Mathx.IsFinite(value)) { RefuseNonFinite(nameof(LocalPosition)); return; }
+            // Writing back the value already held would only force every reader below to recompute.
+            if (SameBits(value, _localPosition)) return;
             _localPosition = value;
             MarkDirty();
         }
@@ -41,7 +43,9 @@ public sealed class Transform
         set
         {
             if (!Mathx.IsFinite(value)) { RefuseNonFinite(nameof(LocalRotation)); return; }
-            _localRotation = Quaternion.Normalize(value);
+            var normalized = Quaternion.Normalize(value);
+            if (SameBits(normalized, _localRotation)) return;
+            _localRotation = normalized;
             MarkDirty();
         }
     }
@@ -52,6 +56,7 @@ public sealed class Transform
         set
         {
             if (!Mathx.IsFinite(value)) { RefuseNonFinite(nameof(LocalScale)); return; }
+            if (SameBits(value, _localScale)) return;
             _localScale = value;
             MarkDirty();
         }
@@ -213,6 +218,16 @@ public sealed class Transform
         }
         return false;
     }
+
+    // Bit for bit, so a -0 written over a 0 still lands.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z)) &&
+        BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < Mathx.Epsilon ? a : a / b;
 

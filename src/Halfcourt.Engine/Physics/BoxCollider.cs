@@ -20,7 +20,7 @@ public sealed class BoxCollider : Collider
                 return;
             }
             _size = value;
-            ParametersChanged = true;
+            MarkParametersChanged();
         }
     }
 

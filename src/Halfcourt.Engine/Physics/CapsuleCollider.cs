@@ -18,7 +18,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             _radius = Positive(value, "capsule radius", Name, _radius);
-            ParametersChanged = true;
+            MarkParametersChanged();
         }
     }
 
@@ -28,7 +28,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             _height = Positive(value, "capsule height", Name, _height);
-            ParametersChanged = true;
+            MarkParametersChanged();
         }
     }
 

@@ -46,6 +46,10 @@ public abstract class Collider : Component
     internal bool HasSynced;
 
     internal int PoseStep = -1;
+    // What the overlap pose was last read from: the transform's version and the collider's own parameters.
+    private int _poseTransformVersion = -1;
+    private int _poseParametersVersion = -1;
+    private int _parametersVersion;
     internal Vector3 WorldPosition;
     internal Quaternion WorldRotation = Quaternion.Identity;
     internal JBoundingBox WorldBounds;
@@ -58,7 +62,7 @@ public abstract class Collider : Component
         {
             if (!Mathx.IsFinite(value)) { PhysicsWorld.RefuseNonFinite("collider centre", Name); return; }
             _center = value;
-            ParametersChanged = true;
+            MarkParametersChanged();
         }
     }
 
@@ -103,15 +107,26 @@ public abstract class Collider : Component
     /// <summary>Bounds for the overlap tests' first check: Jitter's for a solid shape, our own for a trigger.</summary>
     internal JBoundingBox Bounds => AttachedShape?.WorldBoundingBox ?? WorldBounds;
 
-    /// <summary>Reads the current world pose and bounds for overlap tests.</summary>
+    /// <summary>Reads the current world pose and bounds for overlap tests; nothing to do when nothing changed.</summary>
     internal void RefreshWorldPose()
     {
+        var transformVersion = Transform.Version;
+        if (BaseShape is not null && transformVersion == _poseTransformVersion && _parametersVersion == _poseParametersVersion) return;
+        _poseTransformVersion = transformVersion;
+        _poseParametersVersion = _parametersVersion;
         RefreshShape();
         WorldPosition = WorldCenter;
         WorldRotation = Transform.Rotation;
         JQuaternion rotation = WorldRotation;
         JVector position = WorldPosition;
         BaseShape!.CalculateBoundingBox(rotation, position, out WorldBounds);
+    }
+
+    /// <summary>Size or centre changed: the shape is synced again and the overlap pose read again.</summary>
+    private protected void MarkParametersChanged()
+    {
+        ParametersChanged = true;
+        _parametersVersion++;
     }
 
     internal static float Positive(float value, string what, string owner, float fallback)

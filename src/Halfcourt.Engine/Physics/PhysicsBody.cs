@@ -92,8 +92,12 @@ internal sealed class PhysicsBody
     /// <summary>Places the body on its transform now, without sweeping (used at creation and after a jump).</summary>
     public void Teleport(Vector3 position, Quaternion rotation)
     {
-        Body.Position = position;
-        Body.Orientation = rotation;
+        // Each of Jitter's pose setters re-files the body's shapes in the broad phase; a setter that would only
+        // write back what the body holds already is skipped (one of the two always runs).
+        var samePosition = (Vector3)Body.Position == position;
+        var sameRotation = (Quaternion)Body.Orientation == rotation;
+        if (!samePosition || sameRotation) Body.Position = position;
+        if (!sameRotation) Body.Orientation = rotation;
         _syncedPosition = position;
         _syncedRotation = rotation;
         _hasSyncedPose = true;

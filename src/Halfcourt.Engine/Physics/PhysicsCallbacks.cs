@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Halfcourt.Engine.Core;
 
 namespace Halfcourt.Engine.Physics;
@@ -24,47 +25,63 @@ internal static class PhysicsCallbacks
         if (bodyObject is not null && bodyObject != own) DeliverCollision(bodyObject, collision, phase);
     }
 
-    private static void DeliverTrigger(GameObject target, Collider other, PairPhase phase)
-    {
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
+    private static void DeliverTrigger(GameObject target, Collider other, PairPhase phase) =>
+        Deliver<ITriggerHandler, Collider>(target, other, phase, static (handler, with, when) =>
         {
-            if (components[i] is not ITriggerHandler handler || !components[i].IsActiveAndEnabled) continue;
-            try
+            switch (when)
             {
-                switch (phase)
-                {
-                    case PairPhase.Enter: handler.OnTriggerEnter(other); break;
-                    case PairPhase.Stay: handler.OnTriggerStay(other); break;
-                    default: handler.OnTriggerExit(other); break;
-                }
+                case PairPhase.Enter: handler.OnTriggerEnter(with); break;
+                case PairPhase.Stay: handler.OnTriggerStay(with); break;
+                default: handler.OnTriggerExit(with); break;
             }
-            catch (Exception ex)
+        }, "trigger");
+
+    private static void DeliverCollision(GameObject target, Collision collision, PairPhase phase) =>
+        Deliver<ICollisionHandler, Collision>(target, collision, phase, static (handler, with, when) =>
+        {
+            switch (when)
             {
-                Log.Error($"{components[i]} threw in a trigger callback: {ex}");
+                case PairPhase.Enter: handler.OnCollisionEnter(with); break;
+                case PairPhase.Stay: handler.OnCollisionStay(with); break;
+                default: handler.OnCollisionExit(with); break;
             }
+        }, "collision");
+
+    // Walks the object's cached handlers instead of testing every component; should a callback add or remove a
+    // component, the rest of the walk goes on over the live list from where it stood, as a plain loop would.
+    private static void Deliver<THandler, TArg>(GameObject target, TArg arg, PairPhase phase,
+        Action<THandler, TArg, PairPhase> call, string kind) where THandler : class
+    {
+        var handlers = target.ComponentsOf<THandler>();
+        var items = handlers.Items;
+        var indices = handlers.Indices;
+        var version = handlers.Version;
+        for (var k = 0; k < items.Length; k++)
+        {
+            var component = items[k];
+            if (!component.IsActiveAndEnabled) continue;
+            Invoke(component, Unsafe.As<THandler>(component), arg, phase, call, kind);
+            if (target.ComponentsVersion == version) continue;
+            var components = target.Components;
+            for (var i = indices[k] + 1; i < components.Count; i++)
+            {
+                if (components[i] is not THandler handler || !components[i].IsActiveAndEnabled) continue;
+                Invoke(components[i], handler, arg, phase, call, kind);
+            }
+            return;
         }
     }
 
-    private static void DeliverCollision(GameObject target, Collision collision, PairPhase phase)
+    private static void Invoke<THandler, TArg>(Component component, THandler handler, TArg arg, PairPhase phase,
+        Action<THandler, TArg, PairPhase> call, string kind)
     {
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
+        try
         {
-            if (components[i] is not ICollisionHandler handler || !components[i].IsActiveAndEnabled) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case PairPhase.Enter: handler.OnCollisionEnter(collision); break;
-                    case PairPhase.Stay: handler.OnCollisionStay(collision); break;
-                    default: handler.OnCollisionExit(collision); break;
-                }
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"{components[i]} threw in a collision callback: {ex}");
-            }
+            call(handler, arg, phase);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{component} threw in a {kind} callback: {ex}");
         }
     }
 }

@@ -42,6 +42,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         _world.Gravity = new Vector3(0f, -9.81f, 0f);
         // The regular solver's contact order varies from process to process; a seeded match must replay exactly.
         _world.SolveMode = SolveMode.Deterministic;
+        // A court holds a few dozen proxies; rebalancing the tree every step cost more than any query it sped up.
+        _world.DynamicTree.EnableAutomaticOptimization = false;
         _pairTable = new BroadPhasePairTable(_world.DynamicTree);
         _pairTable.Trim();
         _layerFilter = new LayerFilter(_shapeOwners, Layers);

@@ -14,7 +14,7 @@ public sealed class SphereCollider : Collider
         set
         {
             _radius = Positive(value, "sphere radius", Name, _radius);
-            ParametersChanged = true;
+            MarkParametersChanged();
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -23,64 +25,76 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
     /// <remarks>Pairs are tested, and so first met, in the same order as a plain double loop over the colliders.</remarks>
     public void Detect(List<Collider> colliders, int step)
     {
-        _moving.Clear();
-        var anyTrigger = false;
-        for (var j = 0; j < colliders.Count; j++)
-        {
-            var collider = colliders[j];
-            if (collider.Body!.Owner is not null) _moving.Add(j);
-            if (!collider.IsTrigger) continue;
-            anyTrigger = true;
-            Refresh(collider, step);
-        }
+        var anyTrigger = TakeCandidates(colliders, step);
         if (anyTrigger)
         {
-            TakeCandidates(colliders);
-            for (var i = 0; i < colliders.Count; i++)
+            var candidates = _candidates.AsSpan(0, colliders.Count);
+            for (var i = 0; i < candidates.Length; i++)
             {
-                if (!_candidates[i].IsTrigger) continue;
+                if (!candidates[i].IsTrigger) continue;
+                var bounds = candidates[i].Bounds;
                 // A fixed trigger can only meet colliders of rigidbodies; a moving one meets everything.
-                if (_candidates[i].IsFixed)
+                if (candidates[i].IsFixed)
                 {
-                    foreach (var j in _moving) TestPair(colliders, i, j, step);
+                    foreach (var j in CollectionsMarshal.AsSpan(_moving))
+                    {
+                        if (MayTouch(bounds, candidates[j], colliders, j)) TestPair(colliders, i, j, step);
+                    }
                 }
                 else
                 {
-                    for (var j = 0; j < colliders.Count; j++) TestPair(colliders, i, j, step);
+                    for (var j = 0; j < candidates.Length; j++)
+                    {
+                        if (MayTouch(bounds, candidates[j], colliders, j)) TestPair(colliders, i, j, step);
+                    }
                 }
             }
         }
         _tracker.Flush(this);
     }
 
-    // Nothing in the pair loop moves a body, changes a layer or flips a trigger, so all of it is read once
-    // into one flat array; only bounds that a pose refresh could still change are read as they go.
-    private void TakeCandidates(List<Collider> colliders)
+    // Nothing in the pair loop moves a body, changes a layer or flips a trigger, so all of it is read once, in
+    // one pass, into one flat array; triggers are placed as they are met. Only bounds that a pose refresh could
+    // still change are read as the pairs go. True when there is any trigger.
+    private bool TakeCandidates(List<Collider> colliders, int step)
     {
         if (_candidates.Length < colliders.Count) _candidates = new Candidate[colliders.Count * 2];
+        _moving.Clear();
+        var anyTrigger = false;
         for (var j = 0; j < colliders.Count; j++)
         {
             var collider = colliders[j];
             ref var candidate = ref _candidates[j];
-            candidate.Body = collider.Body;
-            candidate.IsFixed = collider.Body!.Owner is null;
+            var body = collider.Body!;
+            candidate.Body = body;
+            candidate.IsFixed = body.Owner is null;
+            if (!candidate.IsFixed) _moving.Add(j);
             candidate.IsTrigger = collider.IsTrigger;
+            if (candidate.IsTrigger)
+            {
+                anyTrigger = true;
+                Refresh(collider, step);
+            }
             candidate.Layer = collider.GameObject.Layer;
-            candidate.LiveBounds = collider.AttachedShape is null && !collider.IsTrigger;
+            candidate.LiveBounds = collider.AttachedShape is null && !candidate.IsTrigger;
             candidate.Bounds = collider.Bounds;
         }
+        return anyTrigger;
     }
+
+    // Nearly every pair is rejected by its bounds, so they are checked first, inline; the flag checks come after.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool MayTouch(in JBoundingBox triggerBounds, in Candidate other, List<Collider> colliders, int j) =>
+        !JBoundingBox.Disjoint(triggerBounds, other.LiveBounds ? colliders[j].Bounds : other.Bounds);
 
     private void TestPair(List<Collider> colliders, int i, int j, int step)
     {
+        ref var trigger = ref _candidates[i];
         ref var other = ref _candidates[j];
         // Two triggers are one pair: test it from the earlier of the two only.
         if (i == j || (other.IsTrigger && j < i)) return;
-        ref var trigger = ref _candidates[i];
         if (trigger.Body == other.Body || (trigger.IsFixed && other.IsFixed)) return;
         if (!layers.ShouldCollide(trigger.Layer, other.Layer)) return;
-        var otherBounds = other.LiveBounds ? colliders[j].Bounds : other.Bounds;
-        if (JBoundingBox.Disjoint(trigger.Bounds, otherBounds)) return;
         var a = colliders[i];
         var b = colliders[j];
         Refresh(b, step);

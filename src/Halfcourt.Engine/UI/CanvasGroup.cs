@@ -52,6 +52,14 @@ public sealed class CanvasGroup : Component
         return true;
     }
 
-    private static CanvasGroup? Find(Transform transform) =>
-        transform.GameObject.GetComponent<CanvasGroup>() is { Enabled: true } group ? group : null;
+    // Asked for every selectable in every frame, up its whole chain of parents: the cached list spares a scan of
+    // every component of every ancestor.
+    private static CanvasGroup? Find(Transform transform)
+    {
+        foreach (var component in transform.GameObject.ComponentsOf<CanvasGroup>().Items)
+        {
+            if (!component.IsDestroyed) return component.Enabled ? (CanvasGroup)component : null;
+        }
+        return null;
+    }
 }

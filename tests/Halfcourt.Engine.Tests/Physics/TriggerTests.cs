@@ -121,6 +121,88 @@ public sealed class TriggerTests
         Assert.Equal(["Enter:Mover"], log.Triggers);
     }
 
+    public enum StillChange
+    {
+        Radius,
+        Center,
+        ParentScale,
+        ParentMove,
+    }
+
+    [Theory]
+    [InlineData(StillChange.Radius)]
+    [InlineData(StillChange.Center)]
+    [InlineData(StillChange.ParentScale)]
+    [InlineData(StillChange.ParentMove)]
+    public void A_trigger_that_reaches_a_still_object_without_moving_itself_reports_enter(StillChange change)
+    {
+        using var scene = new PhysicsScene();
+        var holder = scene.Engine.CreateObject("Holder");
+        var zoneObject = scene.Sphere("Zone", Vector3.Zero, 0.5f, trigger: true, holder.Transform);
+        var zone = zoneObject.GetComponent<SphereCollider>()!;
+        var log = zoneObject.AddComponent<EventLog>();
+        Mover(scene, new Vector3(2f, 0f, 0f), sensor: false);
+        scene.Step(3);
+        Assert.Empty(log.Triggers);
+
+        switch (change)
+        {
+            case StillChange.Radius: zone.Radius = 2f; break;
+            case StillChange.Center: zone.Center = new Vector3(1.5f, 0f, 0f); break;
+            case StillChange.ParentScale: holder.Transform.LocalScale = new Vector3(4f); break;
+            default: holder.Transform.Position = new Vector3(1.5f, 0f, 0f); break;
+        }
+        scene.Step();
+
+        Assert.Equal(["Enter:Mover"], log.Triggers);
+    }
+
+    public enum HandlerChange
+    {
+        AddedBetweenSteps,
+        AddedByACallback,
+        DestroyedBetweenSteps,
+        DisabledBetweenSteps,
+    }
+
+    [Theory]
+    [InlineData(HandlerChange.AddedBetweenSteps, "Stay Stay Stay")]
+    [InlineData(HandlerChange.AddedByACallback, "Enter Stay Stay Stay Stay")]
+    [InlineData(HandlerChange.DestroyedBetweenSteps, "Enter Stay")]
+    [InlineData(HandlerChange.DisabledBetweenSteps, "Enter Stay")]
+    public void Handlers_that_come_and_go_get_exactly_the_callbacks_of_their_time(HandlerChange change, string lateSees)
+    {
+        using var scene = new PhysicsScene();
+        var zoneObject = scene.Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f));
+        zoneObject.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var first = zoneObject.AddComponent<EventLog>();
+        var adder = change == HandlerChange.AddedByACallback ? zoneObject.AddComponent<AddsALogOnEnter>() : null;
+        var late = change is HandlerChange.DestroyedBetweenSteps or HandlerChange.DisabledBetweenSteps
+            ? zoneObject.AddComponent<EventLog>()
+            : null;
+        Mover(scene, Vector3.Zero, sensor: false);
+
+        scene.Step(2);
+        if (change == HandlerChange.AddedBetweenSteps) late = zoneObject.AddComponent<EventLog>();
+        if (change == HandlerChange.DestroyedBetweenSteps) scene.Engine.Destroy(late);
+        if (change == HandlerChange.DisabledBetweenSteps) late!.Enabled = false;
+        scene.Step(3);
+
+        late ??= adder!.Added;
+        Assert.Equal("Enter Stay Stay Stay Stay", string.Join(" ", first.Triggers.Select(e => e.Split(':')[0])));
+        Assert.Equal(lateSees, string.Join(" ", late!.Triggers.Select(e => e.Split(':')[0])));
+    }
+
+    /// <summary>Adds a fresh log to its own object from inside its first trigger callback.</summary>
+    private sealed class AddsALogOnEnter : Component, ITriggerHandler
+    {
+        public EventLog? Added { get; private set; }
+
+        public void OnTriggerEnter(Collider other) => Added ??= GameObject.AddComponent<EventLog>();
+        public void OnTriggerStay(Collider other) { }
+        public void OnTriggerExit(Collider other) { }
+    }
+
     private static (GameObject Mover, Collider Collider) Mover(PhysicsScene scene, Vector3 position, bool sensor)
     {
         var mover = scene.Engine.CreateObject("Mover");
