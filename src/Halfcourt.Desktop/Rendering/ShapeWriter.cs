@@ -62,7 +62,18 @@ public sealed class ShapeWriter(GeometryWriter geometry)
                 Geometry.AddVertex(position, normal == Vector3.Zero ? Vector3.Normalize(up) : normal, Vector2.Zero, color);
             }
         }
-        Geometry.AddGrid(first, rings + 1, sides);
+        // The top ring, and the bottom one of a closed shape, shrink to a point: one triangle a side there, not two.
+        var stride = sides + 1;
+        var bottom = first + (rings - 1) * stride;
+        for (var i = 0; i < sides; i++) Geometry.AddTriangle(first + i, first + stride + i + 1, first + stride + i);
+        if (rings < 2) return;
+        if (rings > 2) Geometry.AddGrid(first + stride, rings - 1, sides);
+        if (polarEnd < MathF.PI)
+        {
+            Geometry.AddGrid(bottom, 2, sides);
+            return;
+        }
+        for (var i = 0; i < sides; i++) Geometry.AddTriangle(bottom + i, bottom + i + 1, bottom + stride + i + 1);
     }
 
     /// <summary>A flat rectangle facing <paramref name="normal"/>, centred on <paramref name="center"/>.</summary>
