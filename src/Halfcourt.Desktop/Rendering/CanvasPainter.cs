@@ -55,12 +55,12 @@ public sealed class CanvasPainter
                     DrawText(painter, text, canvas.ScaleFactor, color);
                     break;
                 case RawImage raw:
-                    DrawRawImage(raw, color, targets);
+                    DrawRawImage(painter, raw, color, targets);
                     break;
             }
             GraphicsDrawn++;
         }
-        painter.SetClip(null);
+        painter.ClearClip();
     }
 
     private static void DrawImage(UiPainter painter, Image image, float scale, Color color, UIRect? clip)
@@ -134,12 +134,12 @@ public sealed class CanvasPainter
         }
     }
 
-    private static void DrawRawImage(RawImage raw, Color color, Func<string, Texture2D?> targets)
+    private static void DrawRawImage(UiPainter painter, RawImage raw, Color color, Func<string, Texture2D?> targets)
     {
         if (raw.TextureId is not { } id || targets(id) is not { } texture) return;
         // Render textures come out upside down in GL: read them with a negative height.
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        DrawTexturePro(texture, source, ToRectangle(raw.ScreenRect), Vector2.Zero, 0f, color);
+        painter.Picture(texture, source, ToRectangle(raw.ScreenRect), color);
     }
 
     /// <summary>The text's lines: its own line breaks, then words wrapped at the width.</summary>

@@ -18,7 +18,7 @@ public sealed class DebugOverlay
         _smoothedMs = _smoothedMs <= 0f ? ms : _smoothedMs + (ms - _smoothedMs) * 0.05f;
         if (!Visible) return;
         var fps = _smoothedMs > 0f ? 1000f / _smoothedMs : 0f;
-        painter.SetClip(null);
+        painter.ClearClip();
         painter.Panel(new Rectangle(8, 8, 270, 104), 8f, new Color(0, 0, 0, 170));
         var white = new Color(235, 240, 245, 255);
         painter.Text($"frame {_smoothedMs:0.00} ms ({fps:0} fps)", new(18, 16), 18, white);

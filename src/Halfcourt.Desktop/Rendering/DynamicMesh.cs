@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Raylib_cs.Color;
@@ -44,15 +45,14 @@ public sealed class DynamicMesh : IDisposable
         var colors = _mesh.ColorsAs<Color>();
         var uvs = _mesh.TexCoordsAs<Vector2>();
         var indices = _mesh.IndicesAs<ushort>();
-        for (var i = 0; i < vertices; i++)
-        {
-            positions[i] = geometry.Positions[i];
-            normals[i] = geometry.Normals[i];
-            colors[i] = ColorConvert.ToRaylib(geometry.Colors[i]);
-            uvs[i] = geometry.Uvs[i];
-        }
-        var count = geometry.Indices.Count;
-        for (var i = 0; i < count; i++) indices[i] = (ushort)geometry.Indices[i];
+        CollectionsMarshal.AsSpan(geometry.Positions).CopyTo(positions);
+        CollectionsMarshal.AsSpan(geometry.Normals).CopyTo(normals);
+        CollectionsMarshal.AsSpan(geometry.Uvs).CopyTo(uvs);
+        var sourceColors = CollectionsMarshal.AsSpan(geometry.Colors);
+        for (var i = 0; i < vertices; i++) colors[i] = ColorConvert.ToRaylib(sourceColors[i]);
+        var sourceIndices = CollectionsMarshal.AsSpan(geometry.Indices);
+        var count = sourceIndices.Length;
+        for (var i = 0; i < count; i++) indices[i] = (ushort)sourceIndices[i];
         _count = count;
         if (count == 0) return;
         UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, _mesh.Vertices, vertices * sizeof(Vector3), 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using EngineColor = Halfcourt.Engine.Core.Color;
 
 namespace Halfcourt.Desktop.Rendering;
@@ -38,13 +39,21 @@ public sealed class GeometryWriter
     /// <summary>Adds a triangle whose front faces along <paramref name="outward"/>.</summary>
     public void AddTriangle(int a, int b, int c, Vector3 outward)
     {
-        var face = Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]);
-        if (Vector3.Dot(face, outward) >= 0f) Indices.AddRange([a, b, c]);
-        else Indices.AddRange([a, c, b]);
+        // Figures are rewritten every frame: index lists grow one by one, without a temporary array per triangle.
+        var p = CollectionsMarshal.AsSpan(Positions);
+        var face = Vector3.Cross(p[b] - p[a], p[c] - p[a]);
+        var keep = Vector3.Dot(face, outward) >= 0f;
+        Indices.Add(a);
+        Indices.Add(keep ? b : c);
+        Indices.Add(keep ? c : b);
     }
 
     /// <summary>Adds a triangle facing the mean of its vertices' normals.</summary>
-    public void AddTriangle(int a, int b, int c) => AddTriangle(a, b, c, Normals[a] + Normals[b] + Normals[c]);
+    public void AddTriangle(int a, int b, int c)
+    {
+        var n = CollectionsMarshal.AsSpan(Normals);
+        AddTriangle(a, b, c, n[a] + n[b] + n[c]);
+    }
 
     /// <summary>
     /// Joins rings of <paramref name="ringSize"/> + 1 vertices (the seam repeated) laid out one

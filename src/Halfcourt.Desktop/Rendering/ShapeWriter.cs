@@ -6,6 +6,9 @@ namespace Halfcourt.Desktop.Rendering;
 /// <summary>Low-poly solids for figures, written in world space: tapered lofts, ellipsoids and flat plates.</summary>
 public sealed class ShapeWriter(GeometryWriter geometry)
 {
+    // Figures are rebuilt every frame from a handful of ring sizes.
+    private static readonly (float Sin, float Cos)[]?[] Circles = new (float Sin, float Cos)[]?[33];
+
     public GeometryWriter Geometry { get; } = geometry;
 
     /// <summary>
@@ -23,12 +26,12 @@ public sealed class ShapeWriter(GeometryWriter geometry)
         var f = Vector3.Cross(s, axis);
         var taper = ((radiiA.X + radiiA.Y) - (radiiB.X + radiiB.Y)) / 2f / length;
         var first = Geometry.VertexCount;
+        var circle = Circle(sides);
         foreach (var (center, radii) in (ReadOnlySpan<(Vector3, Vector2)>)[(a, radiiA), (b, radiiB)])
         {
             for (var i = 0; i <= sides; i++)
             {
-                var angle = i / (float)sides * MathF.Tau;
-                var (sin, cos) = MathF.SinCos(angle);
+                var (sin, cos) = circle[i];
                 var offset = s * (cos * radii.X) + f * (sin * radii.Y);
                 var normal = Vector3.Normalize(s * (cos * radii.Y) + f * (sin * radii.X) + axis * (taper * (radii.X + radii.Y) / 2f));
                 Geometry.AddVertex(center + offset, normal, Vector2.Zero, color);
@@ -44,6 +47,7 @@ public sealed class ShapeWriter(GeometryWriter geometry)
         float polarEnd = MathF.PI)
     {
         var first = Geometry.VertexCount;
+        var circle = Circle(sides);
         var (rl, ul, fl) = (right.Length(), up.Length(), forward.Length());
         for (var r = 0; r <= rings; r++)
         {
@@ -51,14 +55,25 @@ public sealed class ShapeWriter(GeometryWriter geometry)
             var (sinP, cosP) = MathF.SinCos(polar);
             for (var i = 0; i <= sides; i++)
             {
-                var (sinA, cosA) = MathF.SinCos(i / (float)sides * MathF.Tau);
+                var (sinA, cosA) = circle[i];
                 var p = new Vector3(sinP * cosA, cosP, sinP * sinA);
                 var position = center + right * p.X + up * p.Y + forward * p.Z;
                 var normal = Mathx.NormalizedOrZero(right * (p.X / (rl * rl)) + up * (p.Y / (ul * ul)) + forward * (p.Z / (fl * fl)));
                 Geometry.AddVertex(position, normal == Vector3.Zero ? Vector3.Normalize(up) : normal, Vector2.Zero, color);
             }
         }
-        Geometry.AddGrid(first, rings + 1, sides);
+        // The top ring, and the bottom one of a closed shape, shrink to a point: one triangle a side there, not two.
+        var stride = sides + 1;
+        var bottom = first + (rings - 1) * stride;
+        for (var i = 0; i < sides; i++) Geometry.AddTriangle(first + i, first + stride + i + 1, first + stride + i);
+        if (rings < 2) return;
+        if (rings > 2) Geometry.AddGrid(first + stride, rings - 1, sides);
+        if (polarEnd < MathF.PI)
+        {
+            Geometry.AddGrid(bottom, 2, sides);
+            return;
+        }
+        for (var i = 0; i < sides; i++) Geometry.AddTriangle(bottom + i, bottom + i + 1, bottom + stride + i + 1);
     }
 
     /// <summary>A flat rectangle facing <paramref name="normal"/>, centred on <paramref name="center"/>.</summary>
@@ -76,6 +91,16 @@ public sealed class ShapeWriter(GeometryWriter geometry)
     {
         var hub = Geometry.AddVertex(center, normal, Vector2.Zero, color);
         for (var i = 0; i < sides; i++) Geometry.AddTriangle(hub, ringStart + i, ringStart + i + 1, normal);
+    }
+
+    /// <summary>Sine and cosine of the ring's <paramref name="sides"/> + 1 angles, seam repeated; worked out once per count.</summary>
+    private static ReadOnlySpan<(float Sin, float Cos)> Circle(int sides)
+    {
+        if (sides < Circles.Length && Circles[sides] is { } known) return known;
+        var circle = new (float Sin, float Cos)[sides + 1];
+        for (var i = 0; i <= sides; i++) circle[i] = MathF.SinCos(i / (float)sides * MathF.Tau);
+        if (sides < Circles.Length) Circles[sides] = circle;
+        return circle;
     }
 
     private static Vector3 Perpendicular(Vector3 axis) =>

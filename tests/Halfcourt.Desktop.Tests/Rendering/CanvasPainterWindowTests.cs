@@ -114,4 +114,44 @@ public sealed class CanvasPainterWindowTests
             CloseWindow();
         }
     }
+
+    [WindowFact]
+    public void Rounded_panels_and_radial_covers_are_cut_at_a_mask_edge_like_square_ones()
+    {
+        using var screen = new VirtualScreen();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.HiddenWindow);
+        InitWindow(Width, Height, "canvas test");
+        try
+        {
+            var host = new HeadlessHost(new HeadlessHostOptions { Seed = 1, ScreenWidth = Width, ScreenHeight = Height });
+            var root = Canvas(host.Engine);
+            // Mask at screen x 10..60, y 80..170; its rounded child spans x 10..110.
+            var mask = Panel(root, "Mask", 20, 20, 100, 180, new Vector4(0, 0, 0, 0));
+            mask.GameObject.AddComponent<RectMask>();
+            Panel(mask.RectTransform, "Rounded", 0, 0, 200, 180, new Vector4(1, 0, 0, 1)).CornerRadius = 20f;
+            // A three-quarter cover from the top, clockwise, on a 100×100 square at screen x 150..200, y 80..130.
+            var cover = Panel(root, "Cover", 300, 100, 100, 100, new Vector4(0, 1, 0, 1));
+            cover.Type = ImageType.Filled;
+            cover.FillMethod = FillMethod.Radial360;
+            cover.FillOrigin = 2;
+            cover.FillAmount = 0.75f;
+
+            host.RunFrame();
+            var pixels = DrawOneFrame(host);
+
+            Assert.Equal((255, 0, 0), At(pixels, 40, 125));
+            Assert.Equal((255, 0, 0), At(pixels, 59, 100));
+            Assert.Equal((0, 0, 0), At(pixels, 61, 100));
+            Assert.Equal((0, 0, 0), At(pixels, 11, 81));
+            Assert.Equal((0, 255, 0), At(pixels, 190, 100));
+            Assert.Equal((0, 255, 0), At(pixels, 160, 120));
+            Assert.Equal((0, 255, 0), At(pixels, 190, 125));
+            Assert.Equal((0, 0, 0), At(pixels, 170, 85));
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
 }
