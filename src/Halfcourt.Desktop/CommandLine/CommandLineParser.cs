@@ -23,8 +23,8 @@ public static class CommandLineParser
           --export-analytics FILE  write the queued analytics events to FILE and exit
           --bench N            time N frames without vsync, print the figures and exit
 
-        Keys: WASD or arrows move, Space or J action, E drink; F3 debug overlay,
-        F11 or Alt+Enter fullscreen, Esc quit.
+        Keys: WASD or arrows move, Space or J action, E drink, K and L skills;
+        F3 debug overlay, F11 or Alt+Enter fullscreen, Esc quit.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
