@@ -14,7 +14,26 @@ namespace Halfcourt.Engine.Rendering;
 /// </remarks>
 public sealed class Camera : Component
 {
+    /// <summary>Vertical field of view in degrees, on screens at least <see cref="MinimumAspect"/> wide.</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>
+    /// The narrowest width-to-height ratio <see cref="FieldOfView"/> was framed for (0: none). On a narrower
+    /// screen the vertical field widens so the sides stay in view, as a 4:3 window then shows all a 16:9 one does.
+    /// </summary>
+    public float MinimumAspect { get; set; }
+
+    /// <summary>The vertical field of view this camera projects with at its current aspect.</summary>
+    public float EffectiveFieldOfView
+    {
+        get
+        {
+            var aspect = Aspect;
+            if (MinimumAspect <= 0f || aspect >= MinimumAspect) return FieldOfView;
+            var tan = MathF.Tan(FieldOfView * Mathx.Deg2Rad / 2f) * MinimumAspect / aspect;
+            return 2f * MathF.Atan(tan) * Mathx.Rad2Deg;
+        }
+    }
     public float NearClip { get; set; } = 0.1f;
     public float FarClip { get; set; } = 200f;
     public bool Orthographic { get; set; }
@@ -64,7 +83,7 @@ public sealed class Camera : Component
 
     public Matrix4x4 ProjectionMatrix => Orthographic
         ? Ortho(OrthographicSize, Aspect, NearClip, FarClip)
-        : Perspective(FieldOfView, Aspect, NearClip, FarClip);
+        : Perspective(EffectiveFieldOfView, Aspect, NearClip, FarClip);
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
@@ -133,7 +152,7 @@ public sealed class Camera : Component
             var local = new Vector3(ndcX * halfWidth, ndcY * OrthographicSize, NearClip);
             return new Ray(Transform.Position + Vector3.Transform(local, Transform.Rotation), Transform.Forward);
         }
-        var tan = MathF.Tan(FieldOfView * Mathx.Deg2Rad / 2f);
+        var tan = MathF.Tan(EffectiveFieldOfView * Mathx.Deg2Rad / 2f);
         var direction = new Vector3(ndcX * tan * Aspect, ndcY * tan, 1f);
         return new Ray(Transform.Position, Vector3.Transform(direction, Transform.Rotation));
     }

@@ -32,6 +32,29 @@ public class CameraTests
     }
 
     [Theory]
+    [InlineData(1280, 720, 0.9f)]   // as framed
+    [InlineData(1024, 768, 0.9f)]   // 4:3 sees as wide
+    [InlineData(720, 1280, 0.9f)]   // even a portrait window
+    [InlineData(1920, 800, 0.9f * 16f / 9f / 2.4f)] // a wider screen sees more at the sides, as before
+    public void A_point_framed_at_the_edge_of_a_wide_screen_keeps_its_place_on_a_narrower_one(int width, int height, float expectedViewportHalf)
+    {
+        var host = new HeadlessHost(new HeadlessHostOptions { ScreenWidth = width, ScreenHeight = height });
+        var camera = host.Engine.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.MinimumAspect = 16f / 9f;
+        // At 16:9 this point sits 90 % of the way from the centre to the right edge.
+        var tan = MathF.Tan(55f * Mathx.Deg2Rad / 2f) * 16f / 9f;
+        var point = new Vector3(0.9f * tan * 10f, 0f, 10f);
+
+        var viewport = camera.WorldToViewportPoint(point);
+
+        var half = viewport.X * 2f - 1f;
+        Assert.Equal(1f / expectedViewportHalf, 1f / half, 2);
+        var ray = camera.ViewportPointToRay(new Vector2(viewport.X, viewport.Y));
+        Assert.True(Vector3.Distance(ray.GetPoint(point.Length()), point) < 0.01f);
+    }
+
+    [Theory]
     [InlineData(100f, 600f)]
     [InlineData(640f, 360f)]
     [InlineData(1200f, 50f)]

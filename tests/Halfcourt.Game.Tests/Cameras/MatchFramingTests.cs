@@ -27,6 +27,8 @@ public sealed class MatchFramingTests : IDisposable
     {
         { 1280, 720, 1f, 0f }, { 1280, 720, -1f, 0f }, { 800, 450, 1f, 0f }, { 800, 450, -1f, 0f },
         { 1280, 720, 1f, -4f }, { 800, 450, -1f, -4f },
+        // Narrower windows see as wide as a 16:9 one.
+        { 1024, 768, 1f, 0f }, { 1024, 768, -1f, -4f }, { 1280, 1024, -1f, 0f },
     };
 
     [Theory]

@@ -29,6 +29,7 @@ public static class CamSetupPrefab
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = layout.camera.fieldOfView;
+        camera.MinimumAspect = layout.camera.minimumAspect;
 
         var follow = root.AddComponent<CamController>();
         follow.cam = camera;

@@ -7,6 +7,9 @@ public sealed class CourtCameraLayout
     public float[] lookAt = [];
     public float fieldOfView;
 
+    /// <summary>The narrowest screen shape the field of view frames the court for; narrower ones see as wide.</summary>
+    public float minimumAspect;
+
     /// <summary>Height of the look point above the followed point.</summary>
     public float lookYOffset;
 
