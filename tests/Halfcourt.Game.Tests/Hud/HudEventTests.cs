@@ -89,6 +89,23 @@ public sealed class HudEventTests : IDisposable
         Assert.Equal("0", Ui("GamePlayUI/OppScorePanel/OppScore").GetComponent<Text>()!.Value);
     }
 
+    [Theory]
+    [InlineData(1, "DoubleInfo")]
+    [InlineData(3, "FireballInfo")]
+    public void A_scores_bonus_label_shows_with_it_and_clears_before_the_next_play(int infoIndex, string label)
+    {
+        var points = _match.Engine.FindObjectOfType<PointTextController>(includeInactive: true)!;
+        var destination = Ui("GamePlayUI/PlayerScorePanel/PlayerScore").GetComponent<RectTransform>()!;
+
+        points.ShowPointText(new Vector3(0f, 3f, 9.4f), 3, 3, true, infoIndex, destination);
+        _match.Host.RunFrame();
+        var pill = points.infoTexts.Single(t => t.Name == label);
+        Assert.True(pill.ActiveInHierarchy);
+        Assert.All(points.infoTexts.Where(t => t != pill), t => Assert.False(t.ActiveSelf));
+        RunGameSeconds(2.5f);
+        Assert.False(pill.ActiveSelf);
+    }
+
     [Fact]
     public void Gauges_follow_their_target_are_reused_once_hidden_and_ignore_an_unknown_index()
     {

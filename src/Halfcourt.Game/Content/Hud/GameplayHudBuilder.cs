@@ -19,6 +19,7 @@ public static class GameplayHudBuilder
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private const float InfoLifetime = 1.8f;
 
     /// <remarks>
     /// The meters' controllers sit on <paramref name="controllers"/>, which stays active, so the level reset can
@@ -92,9 +93,10 @@ public static class GameplayHudBuilder
         controller.pointText = text;
         controller.infoTexts =
         [
-            Pill(holder, "DoubleInfo", "DOUBLE POINTS", HudStyle.Gold),
-            Pill(holder, "TripleInfo", "TRIPLE POINTS", HudStyle.Gold),
-            Pill(holder, "FireballInfo", "FIREBALL", HudStyle.Accent),
+            // Shown with the score they belong to, gone before the next play.
+            Pill(holder, "DoubleInfo", "DOUBLE POINTS", HudStyle.Gold, InfoLifetime),
+            Pill(holder, "TripleInfo", "TRIPLE POINTS", HudStyle.Gold, InfoLifetime),
+            Pill(holder, "FireballInfo", "FIREBALL", HudStyle.Accent, InfoLifetime),
         ];
         foreach (var info in controller.infoTexts) info.SetActive(false);
         text.GameObject.SetActive(false);
