@@ -69,18 +69,7 @@ public sealed class EndScreenTests : IDisposable
 
         hub.GameOver(p.score > n.score, p.score == n.score);
 
-        var rows = new (string Line, string Player, string Npc)[]
-        {
-            ("SCORE", $"{p.score}", $"{n.score}"),
-            ("2PTS", EndGameStatsView.GetPtsStatsLineValue(p.twoPtsShootCount, p.twoPtsScoreCount), EndGameStatsView.GetPtsStatsLineValue(n.twoPtsShootCount, n.twoPtsScoreCount)),
-            ("3PTS", EndGameStatsView.GetPtsStatsLineValue(p.threePtsShootCount, p.threePtsScoreCount), EndGameStatsView.GetPtsStatsLineValue(n.threePtsShootCount, n.threePtsScoreCount)),
-            ("5PTS", EndGameStatsView.GetPtsStatsLineValue(p.fivePtsShootCount, p.fivePtsScoreCount), EndGameStatsView.GetPtsStatsLineValue(n.fivePtsShootCount, n.fivePtsScoreCount)),
-            ("DOUBLECLUTCH", $"{p.doubleClutchCount}", $"{n.doubleClutchCount}"),
-            ("SLAMDUNK", $"{p.slamDunkCount}", $"{n.slamDunkCount}"),
-            ("STEAL", $"{p.stealCount}", $"{n.stealCount}"),
-            ("BLOCK", $"{p.blockCount}", $"{n.blockCount}"),
-            ("SKILL", $"{p.skillUseCount}", $"{n.skillUseCount}"),
-        };
+        var rows = EndScreenRows.Expected(p, n);
         foreach (var (line, player, npc) in rows)
         {
             Assert.Equal(player, TextAt($"Card/{line}StatsLine/PlayerValue"));
