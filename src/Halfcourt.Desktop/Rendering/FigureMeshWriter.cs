@@ -16,8 +16,10 @@ public sealed class FigureMeshWriter(GeometryWriter geometry)
     private static readonly Color SoleColor = new(0.92f, 0.92f, 0.9f);
     private readonly ShapeWriter _shapes = new(geometry);
 
-    public void Write(FigureSkin skin, FigureBones bones)
+    /// <param name="detail">Scale of ring and side counts, from <see cref="FigureDetail.For"/>; 1 for a close-up.</param>
+    public void Write(FigureSkin skin, FigureBones bones, float detail = 1f)
     {
+        _shapes.Detail = detail;
         var start = geometry.VertexCount;
         var g = Math.Clamp(skin.Build, 0.6f, 1.6f);
         var pelvis = bones.Pelvis.Position;

@@ -15,15 +15,15 @@ public sealed class FigureRenderer : IDisposable
 
     public int FiguresDrawn { get; private set; }
 
-    /// <summary>Rebuilds the figures' geometry from their bones' current transforms.</summary>
-    public void Update(IReadOnlyList<FigureSkin> figures, int cullingMask)
+    /// <summary>Rebuilds the figures' geometry from their bones' current transforms, as finely as <paramref name="cameras"/> need.</summary>
+    public void Update(IReadOnlyList<FigureSkin> figures, int cullingMask, IReadOnlyList<Camera> cameras)
     {
         _geometry.Clear();
         FiguresDrawn = 0;
         foreach (var skin in figures)
         {
             if ((cullingMask & (1 << skin.GameObject.Layer)) == 0 || BonesOf(skin) is not { } bones) continue;
-            _writer.Write(skin, bones);
+            _writer.Write(skin, bones, FigureDetail.For(bones.Pelvis.Position, skin.GameObject.Layer, cameras));
             FiguresDrawn++;
         }
         _mesh.Upload(_geometry);

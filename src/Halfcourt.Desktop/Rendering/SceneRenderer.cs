@@ -62,7 +62,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         RebuildStaticIfChanged(registry);
-        _figures.Update(registry.Figures, -1);
+        _figures.Update(registry.Figures, -1, registry.Cameras);
         _shadows.Update(registry.Shadows);
         CollectParticles(engine);
         foreach (var camera in registry.Cameras)

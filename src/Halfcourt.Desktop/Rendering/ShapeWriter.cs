@@ -11,6 +11,9 @@ public sealed class ShapeWriter(GeometryWriter geometry)
 
     public GeometryWriter Geometry { get; } = geometry;
 
+    /// <summary>Scales the ring and side counts asked for (1: as asked); small on screen needs fewer.</summary>
+    public float Detail { get; set; } = 1f;
+
     /// <summary>
     /// A tube from <paramref name="a"/> to <paramref name="b"/> with elliptical ends: radius along
     /// <paramref name="side"/> and across it; ends closed when asked.
@@ -20,6 +23,7 @@ public sealed class ShapeWriter(GeometryWriter geometry)
     {
         var length = Vector3.Distance(a, b);
         if (length < 1e-5f) return;
+        sides = Scaled(sides, 5);
         var axis = (b - a) / length;
         var s = Mathx.NormalizedOrZero(side - axis * Vector3.Dot(side, axis));
         if (s == Vector3.Zero) s = Perpendicular(axis);
@@ -46,6 +50,8 @@ public sealed class ShapeWriter(GeometryWriter geometry)
     public void Ellipsoid(Vector3 center, Vector3 right, Vector3 up, Vector3 forward, Color color, int rings = 7, int sides = 10,
         float polarEnd = MathF.PI)
     {
+        rings = Scaled(rings, 3);
+        sides = Scaled(sides, 5);
         var first = Geometry.VertexCount;
         var circle = Circle(sides);
         var (rl, ul, fl) = (right.Length(), up.Length(), forward.Length());
@@ -92,6 +98,10 @@ public sealed class ShapeWriter(GeometryWriter geometry)
         var hub = Geometry.AddVertex(center, normal, Vector2.Zero, color);
         for (var i = 0; i < sides; i++) Geometry.AddTriangle(hub, ringStart + i, ringStart + i + 1, normal);
     }
+
+    /// <summary>The <paramref name="count"/> asked for at this detail, never below <paramref name="least"/> unless asked for fewer.</summary>
+    private int Scaled(int count, int least) =>
+        Detail >= 1f ? count : Math.Max(Math.Min(count, least), (int)MathF.Round(count * Detail));
 
     /// <summary>Sine and cosine of the ring's <paramref name="sides"/> + 1 angles, seam repeated; worked out once per count.</summary>
     private static ReadOnlySpan<(float Sin, float Cos)> Circle(int sides)

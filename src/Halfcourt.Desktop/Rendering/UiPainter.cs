@@ -14,7 +14,7 @@ public sealed class UiPainter : IDisposable
     // ASCII plus the letters player names and texts may carry.
     private const string ExtraLetters = "éèêëáàâäíìîïóòôöúùûüçñşğıİŞĞÖÜÇÉ€…–—’“”•·×";
     private readonly bool _ownsFont;
-    private const int CornerSegments = 8;
+    private const int MostCornerSegments = 8;
     private Rectangle? _clip;
     private Rectangle? _scissor;
 
@@ -45,13 +45,14 @@ public sealed class UiPainter : IDisposable
             return;
         }
         var radius = MathF.Min(cornerRadius, MathF.Min(rect.Width, rect.Height) / 2f);
-        Span<Vector2> outline = stackalloc Vector2[4 * (CornerSegments + 1)];
+        var segments = Math.Min(MostCornerSegments, ArcTessellation.Segments(radius, 90f));
+        Span<Vector2> outline = stackalloc Vector2[4 * (segments + 1)];
         var written = 0;
         // Counter-clockwise on screen (angles shrink), the way raylib's fans face the viewer.
-        Corner(outline, ref written, new Vector2(rect.X + radius, rect.Y + radius), radius, 270f);
-        Corner(outline, ref written, new Vector2(rect.X + radius, rect.Y + rect.Height - radius), radius, 180f);
-        Corner(outline, ref written, new Vector2(rect.X + rect.Width - radius, rect.Y + rect.Height - radius), radius, 90f);
-        Corner(outline, ref written, new Vector2(rect.X + rect.Width - radius, rect.Y + radius), radius, 0f);
+        Corner(outline, ref written, new Vector2(rect.X + radius, rect.Y + radius), radius, 270f, segments);
+        Corner(outline, ref written, new Vector2(rect.X + radius, rect.Y + rect.Height - radius), radius, 180f, segments);
+        Corner(outline, ref written, new Vector2(rect.X + rect.Width - radius, rect.Y + rect.Height - radius), radius, 90f, segments);
+        Corner(outline, ref written, new Vector2(rect.X + rect.Width - radius, rect.Y + radius), radius, 0f, segments);
         Fill(outline, color);
     }
 
@@ -59,9 +60,12 @@ public sealed class UiPainter : IDisposable
     public void Pie(Vector2 center, float radius, float startDegrees, float endDegrees, Color color)
     {
         if (endDegrees <= startDegrees) return;
-        var segments = Math.Max(6, (int)((endDegrees - startDegrees) / 6f));
-        var step = (endDegrees - startDegrees) / segments;
-        // Halves of at most 180° stay convex, which the clip needs.
+        // At least six segments, and none shorter than 6°.
+        var sweep = endDegrees - startDegrees;
+        var segments = Math.Max(6, Math.Min((int)(sweep / 6f), ArcTessellation.Segments(radius, sweep)));
+        // Two equal halves of at most 180° stay convex, which the clip needs.
+        segments += segments & 1;
+        var step = sweep / segments;
         var half = segments / 2;
         Span<Vector2> slice = stackalloc Vector2[segments - half + 2];
         foreach (var (from, to) in (ReadOnlySpan<(int, int)>)[(0, half), (half, segments)])
@@ -132,11 +136,11 @@ public sealed class UiPainter : IDisposable
         DrawRectangleRec(rect, color);
     }
 
-    private static void Corner(Span<Vector2> outline, ref int written, Vector2 center, float radius, float fromDegrees)
+    private static void Corner(Span<Vector2> outline, ref int written, Vector2 center, float radius, float fromDegrees, int segments)
     {
-        for (var i = 0; i <= CornerSegments; i++)
+        for (var i = 0; i <= segments; i++)
         {
-            var (sin, cos) = MathF.SinCos((fromDegrees - i * 90f / CornerSegments) * (MathF.PI / 180f));
+            var (sin, cos) = MathF.SinCos((fromDegrees - i * 90f / segments) * (MathF.PI / 180f));
             outline[written++] = center + new Vector2(cos, sin) * radius;
         }
     }

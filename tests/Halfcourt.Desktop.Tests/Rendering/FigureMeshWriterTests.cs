@@ -17,10 +17,10 @@ public sealed class FigureMeshWriterTests
         return (root.GetComponent<FigureSkin>()!, FigureBones.Find(root.Transform, out _)!);
     }
 
-    private static GeometryWriter Write(FigureSkin skin, FigureBones bones)
+    private static GeometryWriter Write(FigureSkin skin, FigureBones bones, float detail = 1f)
     {
         var geometry = new GeometryWriter();
-        new FigureMeshWriter(geometry).Write(skin, bones);
+        new FigureMeshWriter(geometry).Write(skin, bones, detail);
         return geometry;
     }
 
@@ -39,6 +39,23 @@ public sealed class FigureMeshWriterTests
         Assert.InRange((min.X + max.X) / 2f, 2.9f, 3.1f);
         // Low-poly but shaped: well over a box per bone, and cheap enough to pose every frame.
         Assert.InRange(geometry.Indices.Count / 3, 1500, 6000);
+    }
+
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(FigureDetail.Least)]
+    public void A_coarser_figure_has_fewer_triangles_and_the_same_outline(float detail)
+    {
+        var (skin, bones) = Figure(Vector3.Zero);
+        var full = Write(skin, bones);
+
+        var coarse = Write(skin, bones, detail);
+
+        Assert.InRange(coarse.Indices.Count, full.Indices.Count * detail * detail, full.Indices.Count * (detail + 0.1f));
+        var (fullMin, fullMax) = (full.Positions.Aggregate(Vector3.Min), full.Positions.Aggregate(Vector3.Max));
+        var (coarseMin, coarseMax) = (coarse.Positions.Aggregate(Vector3.Min), coarse.Positions.Aggregate(Vector3.Max));
+        Assert.True(Vector3.Distance(fullMin, coarseMin) < 0.04f && Vector3.Distance(fullMax, coarseMax) < 0.04f,
+            $"the outline moved: {fullMin}..{fullMax} -> {coarseMin}..{coarseMax}");
     }
 
     [Fact]
