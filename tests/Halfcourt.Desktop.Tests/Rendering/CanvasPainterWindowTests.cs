@@ -58,6 +58,23 @@ public sealed class CanvasPainterWindowTests
         return image;
     }
 
+    /// <summary>Runs <paramref name="body"/> with a hidden window of the test size open on a virtual screen.</summary>
+    private static void InHiddenWindow(Action body)
+    {
+        using var screen = new VirtualScreen();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.HiddenWindow);
+        InitWindow(Width, Height, "canvas test");
+        try
+        {
+            body();
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
     private static (int R, int G, int B) At(Raylib_cs.Color[] pixels, int x, int y)
     {
         var c = pixels[y * Width + x];
@@ -67,11 +84,7 @@ public sealed class CanvasPainterWindowTests
     [WindowFact]
     public void Panels_fills_masks_group_fades_and_a_pressed_button_land_where_the_canvas_puts_them()
     {
-        using var screen = new VirtualScreen();
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        InitWindow(Width, Height, "canvas test");
-        try
+        InHiddenWindow(() =>
         {
             var host = new HeadlessHost(new HeadlessHostOptions { Seed = 1, ScreenWidth = Width, ScreenHeight = Height });
             var root = Canvas(host.Engine);
@@ -108,21 +121,13 @@ public sealed class CanvasPainterWindowTests
             // The pressed tint darkens the white button to about 78 %.
             var (pressed, _, _) = At(pixels, 280, 45);
             Assert.InRange(pressed, 190, 205);
-        }
-        finally
-        {
-            CloseWindow();
-        }
+        });
     }
 
     [WindowFact]
     public void Rounded_panels_and_radial_covers_are_cut_at_a_mask_edge_like_square_ones()
     {
-        using var screen = new VirtualScreen();
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        InitWindow(Width, Height, "canvas test");
-        try
+        InHiddenWindow(() =>
         {
             var host = new HeadlessHost(new HeadlessHostOptions { Seed = 1, ScreenWidth = Width, ScreenHeight = Height });
             var root = Canvas(host.Engine);
@@ -148,10 +153,6 @@ public sealed class CanvasPainterWindowTests
             Assert.Equal((0, 255, 0), At(pixels, 160, 120));
             Assert.Equal((0, 255, 0), At(pixels, 190, 125));
             Assert.Equal((0, 0, 0), At(pixels, 170, 85));
-        }
-        finally
-        {
-            CloseWindow();
-        }
+        });
     }
 }

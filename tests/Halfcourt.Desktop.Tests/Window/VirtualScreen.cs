@@ -5,7 +5,7 @@ namespace Halfcourt.Desktop.Tests.Window;
 
 /// <summary>
 /// An Xvfb display of this test process's own, so raylib can open a window inside the test. The display
-/// number is the first free one from 71; the process ends with the test.
+/// number is the first free one from 71 (a stale lock of a dead server counts as free); the process ends with the test.
 /// </summary>
 internal sealed partial class VirtualScreen : IDisposable
 {
@@ -13,7 +13,7 @@ internal sealed partial class VirtualScreen : IDisposable
 
     public VirtualScreen()
     {
-        var number = Enumerable.Range(71, 40).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var number = Enumerable.Range(71, 40).First(IsFree);
         Display = $":{number}";
         _server = Process.Start(new ProcessStartInfo("Xvfb", [Display, "-screen", "0", "640x480x24", "-nolisten", "tcp"])
         {
@@ -32,6 +32,29 @@ internal sealed partial class VirtualScreen : IDisposable
     }
 
     public string Display { get; }
+
+    // A killed server leaves its lock and socket behind. They are cleared here, as Xvfb would, so the wait below
+    // sees the new server's socket rather than the old one's.
+    private static bool IsFree(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        var socket = $"/tmp/.X11-unix/X{number}";
+        try
+        {
+            if (File.Exists(lockFile))
+            {
+                if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}")) return false;
+                File.Delete(lockFile);
+            }
+            else if (File.Exists(socket)) return false;
+            File.Delete(socket);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);
