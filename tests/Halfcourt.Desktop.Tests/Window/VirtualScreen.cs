@@ -13,7 +13,7 @@ internal sealed partial class VirtualScreen : IDisposable
 
     public VirtualScreen()
     {
-        var number = Enumerable.Range(71, 40).First(IsFree);
+        var number = Enumerable.Range(71, 40).First(ClearIfFree);
         Display = $":{number}";
         _server = Process.Start(new ProcessStartInfo("Xvfb", [Display, "-screen", "0", "640x480x24", "-nolisten", "tcp"])
         {
@@ -35,7 +35,7 @@ internal sealed partial class VirtualScreen : IDisposable
 
     // A killed server leaves its lock and socket behind. They are cleared here, as Xvfb would, so the wait below
     // sees the new server's socket rather than the old one's.
-    private static bool IsFree(int number)
+    private static bool ClearIfFree(int number)
     {
         var lockFile = $"/tmp/.X{number}-lock";
         var socket = $"/tmp/.X11-unix/X{number}";

@@ -1,6 +1,7 @@
 using Halfcourt.Engine.Input;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Opponent.Skills;
+using Halfcourt.Game.Tests.Match;
 
 namespace Halfcourt.Game.Tests.Skills;
 

@@ -7,20 +7,23 @@ using Halfcourt.Game.Opponent.Skills;
 using Halfcourt.Game.Shell.Boot;
 using Halfcourt.Game.Shell.Scenes;
 
-namespace Halfcourt.Game.Tests.Skills;
+namespace Halfcourt.Game.Tests.Match;
 
-/// <summary>The match scene booted as a played one (first-run cards, drawn opponent), with the ball in play.</summary>
+/// <summary>
+/// The match scene booted as a played one (first-run cards, drawn opponent), with the ball in play; with
+/// <paramref name="autoplay"/> the autopilot plays the player's side.
+/// </summary>
 internal sealed class BootedLevel : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("halfcourt-level-").FullName;
 
-    public BootedLevel()
+    public BootedLevel(int seed = 3, bool autoplay = false)
     {
         GlobalVariables.ResetMatch();
         EventManagerController._instance = null;
         CourtSetupController.Instance = null;
-        Host = new HeadlessHost(new HeadlessHostOptions { Seed = 3, DataDirectory = _folder });
-        GameBoot.Prepare(Engine);
+        Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed, DataDirectory = _folder });
+        GameBoot.Prepare(Engine, new GameBootOptions { Autoplay = autoplay, Seed = seed });
         Engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(50f));
         Assert.True(GameBoot.LoadScene(Engine, LevelSceneBuilder.Name));
         Assert.True(Host.RunUntil(() => !GlobalVariables.timeOut && Player is { locked: false }, 600));
