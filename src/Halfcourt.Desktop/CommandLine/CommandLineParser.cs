@@ -9,7 +9,8 @@ public static class CommandLineParser
         Usage: Halfcourt [options]
 
           --help               show this text and exit
-          --scene NAME         start in the named scene: Practice (default), Level or Showcase
+          --scene NAME         start in the named scene: Splash (default), Setup, Tutorial,
+                               Practice, Level or Showcase
           --seed N             seed of the game's random source (default: 0)
           --data-dir DIR       keep saves, preferences and logs in DIR
           --screenshot FILE    save a PNG of the window after --frames frames, then exit

@@ -3,7 +3,7 @@ namespace Halfcourt.Desktop.CommandLine;
 /// <summary>What the executable was asked to do, parsed from its command line.</summary>
 public sealed record DesktopOptions
 {
-    public const string DefaultScene = "Practice";
+    public const string DefaultScene = "Splash";
 
     public string Scene { get; init; } = DefaultScene;
     public int Seed { get; init; }
