@@ -41,7 +41,10 @@ public static class TutorialSceneBuilder
         // The character turns it on when it starts the lesson.
         manager.Enabled = false;
         TutorialHudBuilder.Build(BootScreenBuilder.Canvas(engine, "TutorialCanvas"), manager);
-        TutorialPrefabs.Ball(engine, BallStart);
-        TutorialPrefabs.Character(engine, CharacterStart, hoop);
+        engine.CreateObject("TutorialPlayers").AddComponent<BuildOnActivation>().build = e =>
+        {
+            TutorialPrefabs.Ball(e, BallStart);
+            TutorialPrefabs.Character(e, CharacterStart, hoop);
+        };
     }
 }
