@@ -22,7 +22,8 @@ public sealed class FingerPointerAnimation : Component
     protected override void Update()
     {
         if (_rect is null) return;
-        _rect.AnchoredPosition = _rest with { Y = _rest.Y + Offset(Time.GameTime, moveDistance, moveSpeed) };
+        // Only y: the layout may move it sideways (the left-hand mirror).
+        _rect.AnchoredPosition = _rect.AnchoredPosition with { Y = _rest.Y + Offset(Time.GameTime, moveDistance, moveSpeed) };
     }
 
     /// <summary>−(d − |p − d|) with p = (time × speed) mod 2d.</summary>

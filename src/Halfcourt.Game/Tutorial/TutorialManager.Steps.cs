@@ -23,8 +23,8 @@ public sealed partial class TutorialManager
     public const string SpecialMoves = "Nice! You can use special moves too!";
 
     /// <summary>The desktop's keys, on a second line under the instruction.</summary>
-    public const string MoveKeys = "Drag the stick, or use WASD, the arrow keys or a gamepad";
-    public const string ReleaseKeys = "Let go of the stick, or of the movement keys";
+    public const string MoveKeys = "Drag the stick, or use WASD or the arrow keys";
+    public const string ReleaseKeys = "Let go of the stick or the movement keys";
 
     /// <summary>Seconds (game time) before the continue or done button shows.</summary>
     public const float ReadingTime = 8f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
+using Halfcourt.Game.Match.Hud;
 using Halfcourt.Game.Tutorial;
 
 namespace Halfcourt.Game.Content.Hud;
@@ -31,6 +32,8 @@ public static class TutorialHudBuilder
         manager.joystic = GameplayHudBuilder.Joystick(screen);
         manager.movementFinger = Finger(screen, "MovementFinger", new Vector2(0f, 0f), new Vector2(300f, 660f), "DRAG HERE");
         manager.movementFinger.AddComponent<TutorialElementOnTouchToDisable>();
+        // It points at the stick, which the left-hand layout moves to the other side.
+        manager.movementFinger.AddComponent<HandednessMirror>();
         ActionLabels(screen, manager);
         Skills(screen, manager);
         Profile(screen, manager);
@@ -47,9 +50,9 @@ public static class TutorialHudBuilder
     private static TutorialUI Messages(RectTransform screen)
     {
         var ui = screen.GameObject.AddComponent<TutorialUI>();
-        var instruction = HudStyle.Panel(screen, "TutorialPanel", Top, new Vector2(0f, -200f), new Vector2(1320f, 190f), HudStyle.PanelDark, 40f);
+        var instruction = HudStyle.Panel(screen, "TutorialPanel", Top, new Vector2(0f, -200f), new Vector2(1500f, 190f), HudStyle.PanelDark, 40f);
         ui.tutorialPanel = instruction.GameObject;
-        ui.tutorialText = HudStyle.Label(instruction.Rect(), "TutorialText", Middle, Vector2.Zero, new Vector2(1240f, 170f), "", HudStyle.White, 46f);
+        ui.tutorialText = HudStyle.Label(instruction.Rect(), "TutorialText", Middle, Vector2.Zero, new Vector2(1440f, 170f), "", HudStyle.White, 46f);
         ui.tutorialText.Wrap = true;
         var feedback = HudStyle.Panel(screen, "FeedbackPanel", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1100f, 150f), HudStyle.PanelDark, 75f);
         ui.feedbackPanel = feedback.GameObject;
@@ -90,14 +93,17 @@ public static class TutorialHudBuilder
     /// <summary>The mock skill buttons, bottom right where the match has them.</summary>
     private static void Skills(RectTransform screen, TutorialManager manager)
     {
-        manager.characterSkill = SkillButton(screen, "CharacterSkill", new Vector2(-560f, 170f), "SKILL", HudStyle.TeamBlue);
-        manager.staminaSkill = SkillButton(screen, "StaminaSkill", new Vector2(-370f, 170f), "DRINK", HudStyle.Stamina);
-        manager.ballSkill = SkillButton(screen, "BallSkill", new Vector2(-180f, 170f), "BALL", HudStyle.Accent);
+        // Where the match puts them: opposite the stick.
+        var corner = HudStyle.Rect(screen, "SkillsCorner", BottomRight, Vector2.Zero, Vector2.Zero);
+        corner.GameObject.AddComponent<HandednessMirror>();
+        manager.characterSkill = SkillButton(corner, "CharacterSkill", new Vector2(-560f, 170f), "SKILL", HudStyle.TeamBlue);
+        manager.staminaSkill = SkillButton(corner, "StaminaSkill", new Vector2(-370f, 170f), "DRINK", HudStyle.Stamina);
+        manager.ballSkill = SkillButton(corner, "BallSkill", new Vector2(-180f, 170f), "BALL", HudStyle.Accent);
     }
 
     private static GameObject SkillButton(RectTransform parent, string name, Vector2 position, string caption, Color color)
     {
-        var ring = HudStyle.Circle(parent, name, BottomRight, position, 160f, HudStyle.PanelDark);
+        var ring = HudStyle.Circle(parent, name, Middle, position, 160f, HudStyle.PanelDark);
         HudStyle.Circle(ring.Rect(), "Icon", Middle, Vector2.Zero, 136f, color);
         HudStyle.Label(ring.Rect(), "Caption", Middle, Vector2.Zero, new Vector2(160f, 60f), caption, HudStyle.White, 34f);
         return ring.GameObject;

@@ -17,7 +17,7 @@ public static class SplashSceneBuilder
 {
     public const string Name = "Splash";
     public const string ClipName = "Splash";
-    public const float ClipLength = 2.5f;
+    public const float ClipLength = 2.7f;
     public const string CharacterTexture = "splash-character";
 
     // Far under anything, where no other camera looks.

@@ -19,8 +19,8 @@ public static class TutorialSceneBuilder
 
     public static readonly Vector3 CharacterStart = new(0f, 0f, 1f);
     public static readonly Vector3 BallStart = new(1.5f, 0.15f, 5f);
-    private static readonly Vector3 CameraPosition = new(0f, 6f, -6.5f);
-    private static readonly Vector3 CameraLookAt = new(0f, 0.8f, 5f);
+    private static readonly Vector3 CameraPosition = new(0f, 4.6f, -5.5f);
+    private static readonly Vector3 CameraLookAt = new(0f, 1.6f, 6f);
     private const float FieldOfView = 55f;
 
     public static void Build(EngineLoop engine)
