@@ -148,12 +148,15 @@ public sealed class TutorialEdgeCaseTests
         Assert.Equal(1, world.Preferences.GetInt(TutorialManager.TutorialDoneKey));
     }
 
-    [Fact]
-    public void Skip_saves_the_lesson_as_done_and_goes_home()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Skip_or_Esc_saves_the_lesson_as_done_and_goes_home(bool escape)
     {
         var (world, _) = Lesson();
         using var __ = world;
-        Assert.True(Halfcourt.Engine.UI.UISystem.Of(world.Engine).Click("Skip"));
+        if (escape) new SyntheticInput(world.Host).TapKey(Key.Escape);
+        else Assert.True(Halfcourt.Engine.UI.UISystem.Of(world.Engine).Click("Skip"));
         Assert.True(world.RunUntilScene("Practice", 30));
         Assert.Equal(1, world.Preferences.GetInt(TutorialManager.TutorialDoneKey));
         Assert.False(world.Preferences.HasUnsavedChanges);

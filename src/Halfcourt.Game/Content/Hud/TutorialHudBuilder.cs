@@ -2,6 +2,7 @@ using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match.Hud;
+using Halfcourt.Game.Shell.Navigation;
 using Halfcourt.Game.Tutorial;
 
 namespace Halfcourt.Game.Content.Hud;
@@ -43,8 +44,11 @@ public static class TutorialHudBuilder
         manager.tapToContinue = continueButton.GameObject;
         manager.tutorialDoneBtn = HudStyle.PressButton(screen, DoneButtonName, Bottom, new Vector2(0f, 110f), new Vector2(460f, 130f),
             "DONE", HudStyle.Accent, manager.TutorialDoneBtnClicked, 60f).GameObject;
-        HudStyle.PressButton(screen, SkipButtonName, new Vector2(1f, 1f), new Vector2(-150f, -80f), new Vector2(220f, 90f),
+        var skip = HudStyle.PressButton(screen, SkipButtonName, new Vector2(1f, 1f), new Vector2(-150f, -80f), new Vector2(220f, 90f),
             "SKIP", HudStyle.PanelDark, manager.SkipBtnClicked, 40f);
+        // The lesson's way out: Esc presses it too.
+        skip.GameObject.AddComponent<BackButton>();
+        root.GameObject.AddComponent<BackNavigation>();
     }
 
     private static TutorialUI Messages(RectTransform screen)
