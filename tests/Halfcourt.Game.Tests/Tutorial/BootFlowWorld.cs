@@ -4,9 +4,8 @@ using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Economy;
 using Halfcourt.Game.Match;
-using Halfcourt.Game.Progression;
-using Halfcourt.Game.Shell.Analytics;
 using Halfcourt.Game.Shell.Boot;
+using Halfcourt.Game.Tests.Economy;
 
 namespace Halfcourt.Game.Tests.Tutorial;
 
@@ -59,20 +58,6 @@ internal sealed class BootFlowWorld : IDisposable
         GlobalVariables.ResetMatch();
         EventManagerController._instance = null;
         CourtSetupController.Instance = null;
-        AnalyticsManager.Instance = null;
-        DataManager.Instance = null;
-        DataSystem.Instance = null;
-        InventoryManager.Instance = null;
-        PlayerDataManager.Instance = null;
-        PlayerResourceManager.Instance = null;
-        CurrencyManager.Instance = null;
-        ItemManager.Instance = null;
-        StockManager.Instance = null;
-        ShopManager.Instance = null;
-        GachaManager.Instance = null;
-        SpinWheelManager.Instance = null;
-        PremiumPassManager.Instance = null;
-        PremiumPassController.Instance = null;
-        SynthesisManager.Instance = null;
+        EconomyWorld.ClearSingleInstances();
     }
 }
