@@ -23,6 +23,8 @@ public sealed class SceneFlowBootTests
         Assert.True(GameBoot.LoadScene(world.Engine, SplashSceneBuilder.Name));
         Assert.True(world.RunUntilScene(SetupSceneBuilder.Name));
         Assert.True(world.RunUntilScene(TutorialManager.SceneName));
+        // The splash's start-up step reported the boot.
+        Assert.Single(world.Events(Halfcourt.Game.Shell.Analytics.AnalyticsEventNames.Bootstrap));
         Assert.All((string[])["GP", "LH", "audio", "npcDiff"], key => Assert.True(world.Preferences.HasKey(key), key));
     }
 
