@@ -35,15 +35,38 @@ public static class Program
             }
             options = options with { Scene = screen.Scene, Screen = screen.Name };
         }
-        // Neither of these needs a window.
-        if (options.ExportAnalytics is { } file) return AnalyticsExport.Run(DataFolderLocator.Resolve(args), file);
-        if (options.Simulate is not null) return SimulationRun.Run(options, Console.Out);
+        // Neither of these needs a window; given a data folder, each holds it as the window does.
+        if (options.ExportAnalytics is { } file)
+        {
+            using var exportLock = options.DataDirectory is null ? null : DataFolderLock.TryAcquire(options.DataDirectory);
+            if (options.DataDirectory is { } folder && exportLock is null) return InUse(folder);
+            return AnalyticsExport.Run(DataFolderLocator.Resolve(args), file);
+        }
+        if (options.Simulate is not null)
+        {
+            using var simulateLock = options.DataDirectory is null ? null : DataFolderLock.TryAcquire(options.DataDirectory);
+            if (options.DataDirectory is { } folder && simulateLock is null) return InUse(folder);
+            return SimulationRun.Run(options, Console.Out);
+        }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.Error.WriteLine("Halfcourt: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run it under xvfb-run or from a desktop session.");
             return 1;
         }
+        var dataDirectory = DataFolderLocator.Resolve(args);
+        // Held for the whole run, before anything in the folder is opened: two copies would overwrite each other's saves.
+        using var folderLock = DataFolderLock.TryAcquire(dataDirectory);
+        if (folderLock is null) return InUse(dataDirectory);
         return DesktopRun.Start(options, args);
+    }
+
+    /// <summary>Exit code of a copy that found its data folder taken by another.</summary>
+    public const int FolderInUse = 3;
+
+    private static int InUse(string folder)
+    {
+        Console.Error.WriteLine(DataFolderLock.InUseMessage(folder));
+        return FolderInUse;
     }
 }
