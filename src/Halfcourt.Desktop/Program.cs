@@ -35,6 +35,11 @@ public static class Program
             }
             options = options with { Scene = screen.Scene, Screen = screen.Name };
         }
+        if (StartupChecks.Problem(options, args) is { } problem)
+        {
+            Console.Error.WriteLine($"Halfcourt: {problem}");
+            return 2;
+        }
         // Neither of these needs a window.
         if (options.ExportAnalytics is { } file) return AnalyticsExport.Run(DataFolderLocator.Resolve(args), file);
         if (options.Simulate is not null) return SimulationRun.Run(options, Console.Out);

@@ -29,6 +29,39 @@ public sealed class DataFolder
         Directory.CreateDirectory(Root);
     }
 
+    /// <summary>
+    /// Why <paramref name="root"/> cannot be used as a folder to write in, or null when it can; creates it when missing.
+    /// </summary>
+    /// <remarks>For the command line, to refuse a bad folder in one line before anything opens it.</remarks>
+    public static string? ProblemWith(string root)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(root);
+            for (var part = full; part is not null; part = Path.GetDirectoryName(part))
+            {
+                if (File.Exists(part)) return $"{part} is a file, not a folder";
+            }
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"it cannot be made ({e.Message})";
+        }
+        try
+        {
+            // Only a real write shows whether the folder takes files (read-only mounts, /proc, permissions).
+            using (new FileStream(Path.Combine(full, $".write-check-{Environment.ProcessId}.tmp"), FileMode.Create,
+                       FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it takes no files ({e.Message})";
+        }
+    }
+
     /// <summary>Full path of the folder.</summary>
     public string Root { get; }
 
