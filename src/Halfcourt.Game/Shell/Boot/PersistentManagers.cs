@@ -40,6 +40,8 @@ public static class PersistentManagers
         managers.AddComponent<SpinWheelManager>();
         managers.AddComponent<PremiumPassManager>();
         managers.AddComponent<SynthesisManager>();
+        // Last: it reads the shop, the stock and the pass to know what each product grants.
+        managers.AddComponent<IAPManager>();
         return managers;
     }
 
