@@ -16,6 +16,7 @@ public sealed class DebugOption
 
     private readonly PropertyInfo? _property;
     private readonly MethodInfo? _method;
+    private readonly Action? _action;
 
     private DebugOption(object target, MemberInfo member)
     {
@@ -29,6 +30,20 @@ public sealed class DebugOption
         _method = member as MethodInfo;
     }
 
+    private DebugOption(object target, string name, string displayName, string category, int sortOrder, Action action)
+    {
+        Target = target;
+        MemberName = name;
+        DisplayName = displayName;
+        Category = category;
+        SortOrder = sortOrder;
+        _action = action;
+    }
+
+    /// <summary>A button made at run time; <paramref name="name"/> must be unique among the panel's options.</summary>
+    public static DebugOption Button(object target, string name, string displayName, string category, int sortOrder, Action action) =>
+        new(target, name, displayName, category, sortOrder, action);
+
     public object Target { get; }
     public string MemberName { get; }
     public string DisplayName { get; }
@@ -38,14 +53,17 @@ public sealed class DebugOption
     /// <summary>The question a button asks first, or null when it runs at once.</summary>
     public string? Confirmation { get; }
 
-    public bool IsButton => _method is not null;
+    public bool IsButton => _method is not null || _action is not null;
 
     /// <summary>A property the panel can change (it has a public setter).</summary>
     public bool IsWritable => _property?.SetMethod is { IsPublic: true };
 
     public Type? ValueType => _property?.PropertyType;
 
-    /// <summary>The public instance options of <paramref name="target"/>: value properties and parameterless void methods.</summary>
+    /// <summary>
+    /// The public instance options of <paramref name="target"/>: value properties and parameterless void methods, and
+    /// the buttons it makes itself when it is an <see cref="IDebugOptionsSource"/>.
+    /// </summary>
     public static IEnumerable<DebugOption> Of(object target)
     {
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
@@ -60,6 +78,8 @@ public sealed class DebugOption
             if (!method.IsSpecialName && method.ReturnType == typeof(void) && method.GetParameters().Length == 0)
                 yield return new DebugOption(target, method);
         }
+        if (target is not IDebugOptionsSource source) yield break;
+        foreach (var option in source.ExtraOptions()) yield return option;
     }
 
     /// <summary>The property's value as the panel shows it.</summary>
@@ -93,5 +113,9 @@ public sealed class DebugOption
     }
 
     /// <summary>Runs a button's method.</summary>
-    public void Invoke() => _method?.Invoke(Target, null);
+    public void Invoke()
+    {
+        if (_action is not null) _action();
+        else _method?.Invoke(Target, null);
+    }
 }

@@ -23,6 +23,9 @@ public sealed class DebugOptionsRegistry
         Changed?.Invoke();
     }
 
+    /// <summary>Tells the panel that an object's options changed (an <see cref="IDebugOptionsSource"/> has new buttons).</summary>
+    public void NotifyChanged() => Changed?.Invoke();
+
     public void Unregister(object options)
     {
         if (_containers.Remove(options)) Changed?.Invoke();
