@@ -7,6 +7,7 @@ using Halfcourt.Engine.Storage;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Economy;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Services;
 using Halfcourt.Game.Shell.Analytics;
 
 namespace Halfcourt.Game.Shell.Settings;
@@ -142,7 +143,7 @@ public sealed class SettingsPanel : Component
         if (!showable) return 0;
         button.OnClick += () =>
         {
-            AnalyticsManager.Instance?.LogButtonClick(label);
+            MatchAnalytics.For(Engine).LogButtonClick(label);
             Engine.Services.Find<ILinkOpener>()?.Open(address?.Invoke() ?? setting);
         };
         return 1;
