@@ -114,5 +114,20 @@ public sealed class BootedHomeTests : IDisposable
         Assert.Equal("Purchases restored successfully!", feedback.GetComponentInChildren<Text>()!.Value);
     }
 
+    [Fact]
+    public void Esc_closes_the_debug_panel_of_a_debug_run_before_anything_under_it()
+    {
+        var panel = DebugPanelBuilder.Build(_host.Engine);
+        Open("Settings");
+        panel.Toggle();
+        _host.RunFrames(2);
+
+        new SyntheticInput(_host).TapKey(Key.Escape);
+        _host.RunFrames(2);
+
+        Assert.False(panel.IsShown);
+        Assert.True(_host.Engine.FindObjectOfType<Halfcourt.Game.Shell.Settings.SettingsPanel>(includeInactive: true)!.IsOpen);
+    }
+
     private string Text(string name) => _host.Engine.Find(name, includeInactive: true)!.GetComponent<Text>()!.Value;
 }
