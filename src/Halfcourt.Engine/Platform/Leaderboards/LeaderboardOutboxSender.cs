@@ -68,7 +68,9 @@ public sealed class LeaderboardOutboxSender : IDisposable
         {
             try
             {
-                if (pause != TimeSpan.Zero) await _wake.WaitAsync(pause, stop).ConfigureAwait(false);
+                // A new upload wakes an idle sender, never one that is backing off.
+                if (pause == Timeout.InfiniteTimeSpan) await _wake.WaitAsync(stop).ConfigureAwait(false);
+                else if (pause > TimeSpan.Zero) await Task.Delay(pause, stop).ConfigureAwait(false);
                 var (done, retryAfter) = await SendRoundAsync(stop).ConfigureAwait(false);
                 if (done)
                 {
