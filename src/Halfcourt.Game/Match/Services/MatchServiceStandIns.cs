@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Platform.Leaderboards;
+using Halfcourt.Game.Economy;
 
 namespace Halfcourt.Game.Match.Services;
 
@@ -13,5 +14,6 @@ public static class MatchServiceStandIns
     {
         engine.Services.GetOrAdd<ILeaderboardClient>(() => new RecordingLeaderboardClient());
         engine.Services.GetOrAdd<IPremiumPassMissionTracker>(() => new RecordingMissionTracker());
+        engine.Services.GetOrAdd<ICashPurchases>(() => new UnavailableCashPurchases());
     }
 }
