@@ -16,6 +16,7 @@ public static class ScreenSwitch
     public static readonly IReadOnlyList<ScreenEntry> Screens =
     [
         new("Home", PracticeSceneBuilder.Name, _ => { }),
+        new("Leaderboards", PracticeSceneBuilder.Name, ui => ui.OnLeaderBoardsBtnClicked()),
     ];
 
     public static ScreenEntry? Find(string name) =>
