@@ -31,6 +31,8 @@ public sealed class SqlLeaderboardStore(Func<DbConnection> connect, IReadOnlyLis
             PRIMARY KEY (board, user_guid))
         """,
         "CREATE INDEX IF NOT EXISTS entries_by_rank ON entries (board, score DESC, reached_at, user_guid)",
+        // Narrow, so counting the entries above a score (the rank) scans as little as it can.
+        "CREATE INDEX IF NOT EXISTS entries_by_score ON entries (board, score)",
     ];
 
     private const string Columns =
