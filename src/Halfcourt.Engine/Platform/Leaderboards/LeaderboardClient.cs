@@ -79,22 +79,12 @@ public sealed class LeaderboardClient : ILeaderboardClient, IDisposable
     {
         skip = Math.Max(0, skip);
         take = Math.Clamp(take, 1, LeaderboardRoutes.MaxTake);
-        if (!_settings.Boards.TryGetValue(board, out var key))
+        Read(board, onError, () =>
         {
-            _post(() => onError(new LeaderboardFailure("There is no such board.")));
-            return;
-        }
-        if (_http is not { } http)
-        {
-            Answer(() =>
-            {
-                var mine = _store.Best(board, _deviceId);
-                IReadOnlyList<LeaderboardEntry> entries = mine is null || skip > 0 ? [] : [mine];
-                return () => onSuccess(new LeaderboardPage(entries, LeaderboardSource.Device));
-            }, onError, board);
-            return;
-        }
-        Answer(async () =>
+            var mine = _store.Best(board, _deviceId);
+            IReadOnlyList<LeaderboardEntry> entries = mine is null || skip > 0 ? [] : [mine];
+            return () => onSuccess(new LeaderboardPage(entries, LeaderboardSource.Device));
+        }, async (http, key) =>
         {
             var reply = await ReadAsync(cancel => http.PageAsync(key, skip, take, cancel)).ConfigureAwait(false);
             if (reply.Body is { } page)
@@ -104,26 +94,15 @@ public sealed class LeaderboardClient : ILeaderboardClient, IDisposable
             }
             var failure = new LeaderboardFailure(Describe(reply.Status), _store.SavedPage(board));
             return () => onError(failure);
-        }, onError, board);
+        });
     }
 
-    public void GetPersonalEntry(string board, Action<LeaderboardEntry?> onSuccess, Action<LeaderboardFailure> onError)
-    {
-        if (!_settings.Boards.TryGetValue(board, out var key))
+    public void GetPersonalEntry(string board, Action<LeaderboardEntry?> onSuccess, Action<LeaderboardFailure> onError) =>
+        Read(board, onError, () =>
         {
-            _post(() => onError(new LeaderboardFailure("There is no such board.")));
-            return;
-        }
-        if (_http is not { } http)
-        {
-            Answer(() =>
-            {
-                var mine = _store.Best(board, _deviceId);
-                return () => onSuccess(mine);
-            }, onError, board);
-            return;
-        }
-        Answer(async () =>
+            var mine = _store.Best(board, _deviceId);
+            return () => onSuccess(mine);
+        }, async (http, key) =>
         {
             // A device that never registered has no entry anywhere yet.
             if (_store.Registration(http.Service) is not { } registration) return () => onSuccess(null);
@@ -135,8 +114,7 @@ public sealed class LeaderboardClient : ILeaderboardClient, IDisposable
             }
             var failure = new LeaderboardFailure(Describe(reply.Status));
             return () => onError(failure);
-        }, onError, board);
-    }
+        });
 
     /// <summary>Stops sending and reading; what was not sent stays in the outbox on disk.</summary>
     public void Dispose()
@@ -165,17 +143,24 @@ public sealed class LeaderboardClient : ILeaderboardClient, IDisposable
         return await read(timeout.Token).ConfigureAwait(false);
     }
 
-    /// <summary>Reads off the game thread, then posts the callback the read chose; a fault answers the error callback.</summary>
-    private void Answer(Func<Action> read, Action<LeaderboardFailure> onError, string board) => Answer(() => Task.FromResult(read()), onError, board);
-
-    private void Answer(Func<Task<Action>> read, Action<LeaderboardFailure> onError, string board)
+    /// <summary>
+    /// Reads off the game thread, from this device's store without a service or from the service with one, then
+    /// posts the callback the read chose; an unknown board or a fault answers the error callback.
+    /// </summary>
+    private void Read(string board, Action<LeaderboardFailure> onError, Func<Action> local, Func<LeaderboardHttp, string, Task<Action>> online)
     {
+        if (!_settings.Boards.TryGetValue(board, out var key))
+        {
+            _post(() => onError(new LeaderboardFailure("There is no such board.")));
+            return;
+        }
+        var http = _http;
         _ = Task.Run(async () =>
         {
             Action callback;
             try
             {
-                callback = await read().ConfigureAwait(false);
+                callback = http is null ? local() : await online(http, key).ConfigureAwait(false);
             }
             catch (Exception ex) when (ex is Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException or InvalidOperationException)
             {

@@ -197,13 +197,7 @@ public sealed class LeaderboardLocalStore : IDisposable
 
     private static SqliteConnection? TryOpen(string path, out string? failure)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // No pool: a damaged file must really be closed before it is renamed aside.
-            Pooling = false,
-        }.ToString());
+        var connection = SqliteFile.Unpooled(path);
         try
         {
             if (path != ":memory:") OwnerOnly(path);
