@@ -209,13 +209,7 @@ public sealed class PreferenceStore : IDisposable
 
     private bool TryOpen(string path, [NotNullWhen(false)] out string? failure)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // No pool: a damaged file must really be closed before it is renamed aside.
-            Pooling = false,
-        }.ToString());
+        var connection = SqliteFile.Unpooled(path);
         try
         {
             connection.Open();

@@ -1,4 +1,5 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Leaderboards.Contracts;
 
 namespace Halfcourt.Game.Progression;
 
@@ -14,11 +15,14 @@ public sealed class PlayerNameRules(PlayerProfileStore profile)
         return profile.GetPlayerName();
     }
 
-    /// <summary>Stores the trimmed text unless it is blank; answers the name now stored, so a blank entry reverts.</summary>
+    /// <summary>
+    /// Stores the text cleaned by the leaderboards' name rules (control characters out, white space collapsed,
+    /// trimmed, at most 16 letters) unless nothing is left; answers the name now stored, so a blank entry reverts.
+    /// </summary>
     public string Rename(string? text)
     {
-        var trimmed = text?.Trim() ?? "";
-        if (trimmed.Length > 0) profile.SetPlayerName(trimmed);
+        var cleaned = LeaderboardNameRules.Fit(text, "");
+        if (cleaned.Length > 0) profile.SetPlayerName(cleaned);
         return profile.GetPlayerName();
     }
 }

@@ -22,6 +22,7 @@ public static class ScreenSwitch
         new("Debug", PracticeSceneBuilder.Name, ui => DebugPanelBuilder.Open(ui.Engine)),
         // Starts a sandbox purchase of the smallest diamond pack, to show the store's dialog.
         new("Sandbox", PracticeSceneBuilder.Name, _ => IAPManager.Instance?.BuyShopItem(1001, _ => { })),
+        new("Leaderboards", PracticeSceneBuilder.Name, ui => ui.OnLeaderBoardsBtnClicked()),
     ];
 
     public static ScreenEntry? Find(string name) =>
