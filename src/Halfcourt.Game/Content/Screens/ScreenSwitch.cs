@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Progression.Screens;
 using Halfcourt.Game.Shell.Scenes;
 
 namespace Halfcourt.Game.Content.Screens;
@@ -16,6 +17,11 @@ public static class ScreenSwitch
     public static readonly IReadOnlyList<ScreenEntry> Screens =
     [
         new("Home", PracticeSceneBuilder.Name, _ => { }),
+        new("Profile", PracticeSceneBuilder.Name, ui => ui.OnProfileBtnClicked()),
+        new("Balls", PracticeSceneBuilder.Name, ui => ProfileScreens.OpenTab(ui, CardsPanel.InventoryViewType.Ball)),
+        new("Pendants", PracticeSceneBuilder.Name, ui => ProfileScreens.OpenTab(ui, CardsPanel.InventoryViewType.Pendant)),
+        new("LevelUp", PracticeSceneBuilder.Name, ProfileScreens.OpenLevelUp),
+        new("Upgrade", PracticeSceneBuilder.Name, ProfileScreens.OpenUpgrade),
     ];
 
     public static ScreenEntry? Find(string name) =>

@@ -3,6 +3,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Sequences;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Shell.Navigation;
 
 namespace Halfcourt.Game.Progression.Screens;
 
@@ -35,11 +36,8 @@ public sealed partial class CardsPanel : Component
     public ScrollView? scrollView;
     public Func<RectTransform, CardSlotUI>? cardPrefab;
     public Func<RectTransform, PendantCardSlotUI>? pendantCardPrefab;
-    public Button? characterTabButton;
-    public Button? ballTabButton;
-    public Button? pendantTabButton;
-    public Color activeTabColor = Color.White;
-    public Color passiveTabColor = Color.Gray;
+    /// <summary>The three tabs (characters, balls, pendants), in the order of <see cref="InventoryViewType"/>.</summary>
+    public TabBar? tabBar;
     public int currentSlotIndex = -1;
     public InventoryViewType currentView = InventoryViewType.Character;
     public List<CardSlotUI> cardPool = [];
@@ -67,11 +65,11 @@ public sealed partial class CardsPanel : Component
     /// <summary>The views showing cards right now, in grid order.</summary>
     public IEnumerable<CardSlotUI> ShownCards => cardPool.Take(_shownCount).Where(v => v.GameObject.ActiveSelf);
 
+    private static readonly string[] TabLabels = ["CharacterCardsTab", "BallCardsTab", "PandentsTab"];
+
     protected override void Awake()
     {
-        if (characterTabButton is not null) characterTabButton.OnClick += () => OnTab(InventoryViewType.Character, "CharacterCardsTab");
-        if (ballTabButton is not null) ballTabButton.OnClick += () => OnTab(InventoryViewType.Ball, "BallCardsTab");
-        if (pendantTabButton is not null) pendantTabButton.OnClick += () => OnTab(InventoryViewType.Pendant, "PandentsTab");
+        if (tabBar is not null) tabBar.OnSelected += OnTab;
     }
 
     protected override void OnEnable()
@@ -109,22 +107,23 @@ public sealed partial class CardsPanel : Component
         Rebuild();
     }
 
-    private void OnTab(InventoryViewType view, string label)
+    /// <summary>A tab press: logged, then the switch (refused while a level-up or upgrade is set up, the tab lit again as it was).</summary>
+    private void OnTab(int index)
     {
-        ProgressionAnalytics.For(Engine).LogButtonClick(label);
-        SetView(view);
+        if (_painting) return;
+        if (index >= 0 && index < TabLabels.Length) ProgressionAnalytics.For(Engine).LogButtonClick(TabLabels[index]);
+        SetView((InventoryViewType)index);
+        PaintTabs();
     }
+
+    private bool _painting;
 
     private void PaintTabs()
     {
-        Paint(characterTabButton, currentView == InventoryViewType.Character);
-        Paint(ballTabButton, currentView == InventoryViewType.Ball);
-        Paint(pendantTabButton, currentView == InventoryViewType.Pendant);
-    }
-
-    private void Paint(Button? tab, bool active)
-    {
-        if (tab?.TargetGraphic is { } graphic) graphic.Color = (active ? activeTabColor : passiveTabColor).ToVector4();
+        if (tabBar is null || _painting) return;
+        _painting = true;
+        tabBar.Select((int)currentView);
+        _painting = false;
     }
 
     private void OnInventoryChanged()
@@ -323,19 +322,9 @@ public sealed partial class CardsPanel : Component
             if (other != view) other.CloseButtons();
         }
         RefreshEquippedMarks();
-        if (Synthesis is { } synthesis && synthesis.HasTargetSlot())
+        if (Synthesis?.HasTargetSlot() == true)
         {
-            if (!synthesis.TrySelect(slot)) return;
-            if (synthesis.mode == SynthesisMode.Upgrade)
-            {
-                if (synthesis.IsMaterialSlot(slot)) view.SetVisible(false);
-                Profile?.upgradePanel?.OnSelectionChanged();
-            }
-            else
-            {
-                Profile?.levelUpPanel?.OnSelectionChanged();
-            }
-            RefreshHighlights();
+            if (!Pick(slot)) return;
         }
         else if (!SynthesisScreenOpen)
         {
@@ -343,6 +332,26 @@ public sealed partial class CardsPanel : Component
             view.ToggleButtons();
         }
         view.Play(CardClip.Click);
+    }
+
+    /// <summary>
+    /// A card tapped while a level-up or upgrade is set up: the selection's rules decide, then the open screen
+    /// follows. An upgrade's material leaves the grid for the screen's second slot. False when refused.
+    /// </summary>
+    public bool Pick(SynthesisSlot slot)
+    {
+        if (IsBusy || Synthesis is not { } synthesis || !synthesis.HasTargetSlot() || !synthesis.TrySelect(slot)) return false;
+        if (synthesis.mode == SynthesisMode.Upgrade)
+        {
+            if (synthesis.IsMaterialSlot(slot) && slot.Card is { } material) ViewOf(material)?.SetVisible(false);
+            Profile?.upgradePanel?.OnSelectionChanged();
+        }
+        else
+        {
+            Profile?.levelUpPanel?.OnSelectionChanged();
+        }
+        RefreshHighlights();
+        return true;
     }
 
     public void Equip(CardSlotUI view)
@@ -360,22 +369,34 @@ public sealed partial class CardsPanel : Component
 
     public void StartLevelUp(CardSlotUI view)
     {
-        if (IsBusy || view.Slot is not { } slot || Synthesis is not { } synthesis || Profile?.levelUpPanel is not { } screen) return;
+        if (view.Slot is { } slot) StartLevelUp(slot);
+    }
+
+    /// <summary>A card's level-up button: the card becomes the target and leaves the grid; the level-up screen opens.</summary>
+    public bool StartLevelUp(SynthesisSlot slot)
+    {
+        if (IsBusy || Synthesis is not { } synthesis || Profile?.levelUpPanel is not { } screen || slot.Card is not { } card) return false;
         ProgressionAnalytics.For(Engine).LogButtonClick("CardSlotLevelUp");
         synthesis.StartLevelUp(slot);
         ResetAllButtons();
-        view.SetVisible(false);
+        ViewOf(card)?.SetVisible(false);
         screen.InitLevelUpPanel(slot);
+        return true;
     }
 
     public void StartUpgrade(CardSlotUI view)
     {
-        if (IsBusy || view.Slot is not { } slot || Synthesis is not { } synthesis || Profile?.upgradePanel is not { } screen) return;
-        if (!synthesis.StartUpgrade(slot)) return;
+        if (view.Slot is { } slot) StartUpgrade(slot);
+    }
+
+    /// <summary>A card's upgrade button: the upgrade screen opens and the grid keeps only the possible materials.</summary>
+    public bool StartUpgrade(SynthesisSlot slot)
+    {
+        if (IsBusy || Synthesis is not { } synthesis || Profile?.upgradePanel is not { } screen) return false;
+        if (!synthesis.StartUpgrade(slot)) return false;
         ResetAllButtons();
-        view.SetVisible(false);
         screen.InitUpgradePanel(slot);
-        // Only the possible materials stay in the grid.
         Rebuild();
+        return true;
     }
 }
