@@ -28,11 +28,16 @@ internal sealed class ProfileScreenWorld : IDisposable
         Reset();
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = 7, DataDirectory = _folder });
         GameBoot.Prepare(Engine, new GameBootOptions { Seed = 7 });
+        Engine.Services.Set<IProgressionAnalytics>(Analytics);
         Assert.True(GameBoot.LoadScene(Engine, PracticeSceneBuilder.Name));
         Host.RunSeconds(1f);
     }
 
     public HeadlessHost Host { get; }
+    public RecordingProgressionAnalytics Analytics { get; } = new();
+
+    /// <summary>The buttons reported to analytics, in order.</summary>
+    public IEnumerable<string> Clicks => Analytics.Of(nameof(IProgressionAnalytics.LogButtonClick)).Select(c => (string)c.Arguments[0]!);
     public EngineLoop Engine => Host.Engine;
     public UISystem UI => UISystem.Of(Engine);
     public InventoryManager Inventory => InventoryManager.Instance!;
@@ -69,8 +74,18 @@ internal sealed class ProfileScreenWorld : IDisposable
     /// <summary>Opens the profile from the home plate and waits for the grid's entrance to end.</summary>
     public void OpenProfile()
     {
-        Click(Halfcourt.Game.Content.Hud.PracticeHudBuilder.ProfileButtonName);
+        Click(Halfcourt.Game.Content.Hud.PracticeHudBuilder.PortraitName);
         Host.RunSeconds(1.5f);
+    }
+
+    /// <summary>Scrolls the grid so the view's row shows.</summary>
+    public void ScrollTo(CardSlotUI view)
+    {
+        var shown = Cards.ShownCards.ToList();
+        var rows = (shown.Count + CardsAppearWindow.Columns - 1) / CardsAppearWindow.Columns;
+        var row = shown.IndexOf(view) / CardsAppearWindow.Columns;
+        Cards.scrollView!.VerticalNormalizedPosition = rows <= 1 ? 1f : 1f - (float)row / (rows - 1);
+        Host.RunFrame();
     }
 
     public CardSlotUI ViewOf(GradedCard card) => Cards.ViewOf(card) ?? throw new InvalidOperationException($"No view shows {card.id}");

@@ -12,8 +12,9 @@ namespace Halfcourt.Game.Content.Hud;
 /// </summary>
 public static class PracticeHudBuilder
 {
-    /// <summary>The portrait plate, which opens the profile.</summary>
+    /// <summary>The portrait plate, which opens the profile, and the portrait on it.</summary>
     public const string ProfileButtonName = "PlayerAvatar";
+    public const string PortraitName = "AvatarBg";
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -54,7 +55,7 @@ public static class PracticeHudBuilder
         var avatar = plate.GameObject.AddComponent<PlayerAvatarUI>();
         // Filled as soon as the home menu opens, not only on the next screen switch.
         avatar.fillOnEnable = true;
-        avatar.playerAvatarBg = HudStyle.Circle(plate.Rect(), "AvatarBg", new Vector2(0f, 0.5f), new Vector2(95f, 0f), 150f, HudStyle.TeamBlue);
+        avatar.playerAvatarBg = HudStyle.Circle(plate.Rect(), PortraitName, new Vector2(0f, 0.5f), new Vector2(95f, 0f), 150f, HudStyle.TeamBlue);
         avatar.playerAvatarIcon = HudStyle.Circle(avatar.playerAvatarBg.Rect(), "AvatarIcon", Middle, Vector2.Zero, 132f, HudStyle.PanelMid);
         SpriteIconView.On(avatar.playerAvatarIcon);
         avatar.characterSkill = SkillButtonBuilder.Build(plate.Rect(), "CharacterSkill", new Vector2(40f, 0f), 110f);

@@ -92,6 +92,8 @@ public abstract class SynthesisScreen : Component
     /// <summary>Runs a result's sequence on the profile; leaving the profile mid-way lands on its end state.</summary>
     protected void RunCompletion(GradedCard newCard, System.Collections.IEnumerator steps)
     {
+        // The inventory changed while the selection still filtered the grid: list the cards as they now are.
+        Cards?.Rebuild();
         Cards?.Hold(newCard);
         if (Profile is not { } profile)
         {
