@@ -2,6 +2,7 @@ using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Content.Hud;
+using Halfcourt.Game.Match.Hud;
 using Halfcourt.Game.Progression.Screens;
 
 namespace Halfcourt.Game.Content.Screens;
@@ -31,13 +32,15 @@ public static class CardViewBuilder
         view.currentHighlight = Pill(body, "EquippedMark", new Vector2(0f, 1f), new Vector2(86f, -30f), new Vector2(150f, 42f), "EQUIPPED", HudStyle.Accent).GameObject;
         view.upIcon = Pill(body, "UpMark", new Vector2(0f, 1f), new Vector2(56f, -78f), new Vector2(90f, 38f), "FULL", HudStyle.Stamina).GameObject;
         view.slotButton = TapArea(root);
+        // The drawing shrinks under the finger, not the cell, so the grid stays put.
+        root.GameObject.AddComponent<PressFeedback>().target = body.Transform;
         var group = HudStyle.Panel(body, "Buttons", Bottom, new Vector2(0f, 110f), new Vector2(296f, 210f), HudStyle.Shade, 22f);
         view.buttonsContent = group.GameObject;
         view.equipButton = HudStyle.PressButton(group.Rect(), EquipButtonName, Middle, new Vector2(0f, 50f), new Vector2(260f, 76f), "EQUIP", HudStyle.TeamBlue, null, 32f);
         view.levelUpButton = HudStyle.PressButton(group.Rect(), LevelUpButtonName, Middle, new Vector2(0f, -48f), new Vector2(260f, 76f), "LEVEL UP", HudStyle.Accent, null, 32f);
         view.upgradeButton = HudStyle.PressButton(group.Rect(), UpgradeButtonName, Middle, new Vector2(0f, -48f), new Vector2(260f, 76f), "UPGRADE", IconLibrary.DiamondColor, null, 32f);
         group.GameObject.SetActive(false);
-        CardClips.Attach(view);
+        CardClips.Attach(view, body);
         return view;
     }
 
@@ -55,7 +58,7 @@ public static class CardViewBuilder
         view.progressSlider = Bar(body, "Pieces", Bottom, new Vector2(0f, 36f), new Vector2(200f, 20f), HudStyle.Gold);
         view.proggressText = HudStyle.Label(body, "PiecesText", Bottom, new Vector2(110f, 36f), new Vector2(110f, 36f), "", HudStyle.White, 24f, TextAlignment.MiddleRight);
         view.progressSlider.Rect().AnchoredPosition = new Vector2(-50f, 36f);
-        CardClips.Attach(view);
+        CardClips.Attach(view, body);
         return view;
     }
 

@@ -32,7 +32,7 @@ public static class EquippedPanelBuilder
         if (character) view.characterStatsProgressUI = StatBarsBuilder.Character(body, stats, statsSize, withPreview: false).Now;
         else view.ballStatsProgressUI = StatBarsBuilder.Ball(body, stats, statsSize, withPreview: false).Now;
         SkillRow(body, out view.skillIcon, out view.skillNameText, out view.skillDescriptionText);
-        CardClips.Attach(view);
+        CardClips.Attach(view, body);
         return view;
     }
 

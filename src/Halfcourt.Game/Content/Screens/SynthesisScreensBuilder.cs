@@ -94,7 +94,7 @@ public static class SynthesisScreensBuilder
         view.skillNameText = skillName;
         // The level-up screen names the skill only; its description stays with the equipped panel.
         description.GameObject.SetActive(false);
-        CardClips.Attach(view);
+        CardClips.Attach(view, body);
         return view;
     }
 
@@ -105,7 +105,7 @@ public static class SynthesisScreensBuilder
         root.AnchoredPosition = position;
         var view = root.GameObject.AddComponent<CardUpgradeUI>();
         CardViewBuilder.Face(body, view.face, CardViewBuilder.CardSize, compact: true);
-        CardClips.Attach(view);
+        CardClips.Attach(view, body);
         root.GameObject.SetActive(false);
         return view;
     }

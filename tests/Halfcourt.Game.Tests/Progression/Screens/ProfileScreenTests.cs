@@ -46,9 +46,27 @@ public sealed class ProfileScreenTests : IDisposable
         var shown = _world.Cards.ShownCards.ToList();
         Assert.Equal(_world.Characters.Select(c => c.character.id), shown.Select(v => v.Card!.id));
         Assert.All(shown, v => Assert.True(v.IsVisible));
+        Assert.All(shown, v => Assert.Equal(1f, v.clipGroup!.Alpha, 3));
         var marked = Assert.Single(shown, v => v.HasEquippedMark);
         Assert.Equal(SampleProfileData.EquippedCharacter, shown.IndexOf(marked));
         Assert.Equal(0.5f, _world.Cards.scrollView!.VerticalNormalizedPosition, 2);
+    }
+
+    [Fact]
+    public void On_opening_the_rows_around_the_equipped_one_fade_in_one_by_one_and_the_others_show_at_once()
+    {
+        _world.Click(PracticeHudBuilder.PortraitName);
+        // Past the first wait, one card into the window (rows 1–3 around the equipped row 2).
+        _world.Host.RunSeconds(0.15f);
+
+        var shown = _world.Cards.ShownCards.ToList();
+        Assert.Equal(14, shown.Count);
+        bool Faded(int i) => !shown[i].IsVisible || shown[i].clipGroup!.Alpha < 0.99f;
+        Assert.All(new[] { 0, 1, 2, 12, 13 }, i => Assert.False(Faded(i), $"card {i} outside the window fades in"));
+        Assert.All(Enumerable.Range(3, 9), i => Assert.True(Faded(i), $"card {i} inside the window is already shown"));
+
+        _world.Host.RunSeconds(1f);
+        Assert.All(shown, v => Assert.Equal(1f, v.clipGroup!.Alpha, 3));
     }
 
     [Fact]
