@@ -2,6 +2,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Economy;
 using Halfcourt.Game.Shell.Analytics;
 
 namespace Halfcourt.Desktop;
@@ -27,6 +28,7 @@ public sealed class GameServices : IDisposable
         _log = LogFile.Open(folder);
         PlatformServices.InstallDefaults(engine, folder);
         AnalyticsServices.Install(engine, folder);
+        PurchaseServices.Install(engine);
         Log.Info($"Halfcourt starting; data folder {folder.Root}.");
     }
 
@@ -43,6 +45,7 @@ public sealed class GameServices : IDisposable
         _disposed = true;
         AnalyticsManager.Instance?.OnApplicationQuit();
         AnalyticsServices.Shutdown(_engine);
+        PurchaseServices.Shutdown(_engine);
         if (_engine.Services.Find<PreferenceStore>() is { } store)
         {
             store.Save();

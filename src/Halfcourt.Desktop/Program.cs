@@ -35,34 +35,33 @@ public static class Program
             }
             options = options with { Scene = screen.Scene, Screen = screen.Name };
         }
-        // Neither of these needs a window; given a data folder, each holds it as the window does.
-        if (options.ExportAnalytics is { } file)
-        {
-            using var exportLock = options.DataDirectory is null ? null : DataFolderLock.TryAcquire(options.DataDirectory);
-            if (options.DataDirectory is { } folder && exportLock is null) return InUse(folder);
-            return AnalyticsExport.Run(DataFolderLocator.Resolve(args), file);
-        }
-        if (options.Simulate is not null)
-        {
-            using var simulateLock = options.DataDirectory is null ? null : DataFolderLock.TryAcquire(options.DataDirectory);
-            if (options.DataDirectory is { } folder && simulateLock is null) return InUse(folder);
-            return SimulationRun.Run(options, Console.Out);
-        }
+        if (StartupChecks.DataFolderProblem(options, args) is { } folderProblem) return Refuse(folderProblem);
+        // Held for the whole run, before anything in the folder is opened: two copies would overwrite each other's saves.
+        // A simulation or an export without --data-dir works in a folder of its own.
+        var heldFolder = options.Simulate is not null || options.ExportAnalytics is not null ? options.DataDirectory : StartupChecks.DataFolderOf(options, args);
+        using var folderLock = heldFolder is null ? null : DataFolderLock.TryAcquire(heldFolder);
+        if (heldFolder is not null && folderLock is null) return InUse(heldFolder);
+        if (StartupChecks.OutputProblem(options) is { } outputProblem) return Refuse(outputProblem);
+        // Neither of these needs a window.
+        if (options.ExportAnalytics is { } file) return AnalyticsExport.Run(DataFolderLocator.Resolve(args), file);
+        if (options.Simulate is not null) return SimulationRun.Run(options, Console.Out);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.Error.WriteLine("Halfcourt: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run it under xvfb-run or from a desktop session.");
             return 1;
         }
-        var dataDirectory = DataFolderLocator.Resolve(args);
-        // Held for the whole run, before anything in the folder is opened: two copies would overwrite each other's saves.
-        using var folderLock = DataFolderLock.TryAcquire(dataDirectory);
-        if (folderLock is null) return InUse(dataDirectory);
         return DesktopRun.Start(options, args);
     }
 
     /// <summary>Exit code of a copy that found its data folder taken by another.</summary>
     public const int FolderInUse = 3;
+
+    private static int Refuse(string problem)
+    {
+        Console.Error.WriteLine($"Halfcourt: {problem}");
+        return 2;
+    }
 
     private static int InUse(string folder)
     {

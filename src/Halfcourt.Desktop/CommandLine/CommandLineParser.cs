@@ -21,7 +21,8 @@ public static class CommandLineParser
           --screenshot-at F,F  save one numbered PNG per listed frame (FILE-F.png), then exit
           --size WxH           window size in pixels (default: 1280x720)
           --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
-          --mute               no sound
+          --mute               no sound (the game's own sound switch stays as it is)
+          --debug              build the debug options panel (F9 shows and hides it)
           --autoplay           let the autopilot play the player's side
           --simulate N         play N matches headless (autopilot against the AI), one JSON line each
           --export-analytics FILE  write the queued analytics events to FILE and exit
@@ -29,7 +30,8 @@ public static class CommandLineParser
 
         Keys: WASD or arrows move, Space or J action, E drink, K and L skills;
         Esc goes back one screen (on the home menu:
-        settings; in a match: pause); F3 debug overlay, F11 or Alt+Enter fullscreen; the window's close button quits.
+        settings; in a match: pause); F3 debug overlay, F9 debug options (with --debug), F11 or Alt+Enter
+        fullscreen; the window's close button or Settings' "Quit" quits.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -60,6 +62,7 @@ public static class CommandLineParser
                     "--size" => WithSize(options, Value()),
                     "--fullscreen" => options with { Fullscreen = true },
                     "--mute" => options with { Mute = true },
+                    "--debug" => options with { Debug = true },
                     "--autoplay" => options with { Autoplay = true },
                     "--simulate" => options with { Simulate = Integer(arg, Value(), 1) },
                     "--export-analytics" => options with { ExportAnalytics = NonEmpty(arg, Value()) },

@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>The debug options panel exists (--debug); without it a run has no cheats at all.</summary>
+    public bool Debug { get; init; }
     public bool Autoplay { get; init; }
 
     /// <summary>Frames to time without vsync; prints the measurements and exits.</summary>

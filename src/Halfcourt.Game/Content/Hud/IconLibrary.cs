@@ -31,6 +31,7 @@ public static partial class IconLibrary
     private static readonly (string Word, Action<RectTransform, float, string> Draw)[] Families =
     [
         ("skill_", (h, s, id) => DrawSkill(h, s, id)),
+        ("gear", (h, s, _) => Gear(h, s)),
         ("avatar", (h, s, id) => Person(h, s, new Color(0.3f, 0.6f, 1f))),
         ("pendant", (h, s, _) => Pendant(h, s)),
         ("gacha_ticket", (h, s, id) => Ticket(h, s, TicketColor)),
