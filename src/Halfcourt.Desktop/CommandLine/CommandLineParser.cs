@@ -14,7 +14,8 @@ public static class CommandLineParser
           --screen NAME        open a named screen on its scene, for screenshots and scripted checks
                                (the names: --screen list)
           --seed N             seed of the game's random source (default: 0)
-          --data-dir DIR       keep saves, preferences and logs in DIR
+          --data-dir DIR       keep saves, preferences and logs in DIR (one copy per folder;
+                               a second one exits 3)
           --screenshot FILE    save a PNG of the window after --frames frames, then exit
           --frames N           frames to run before the screenshot (default: 30)
           --screenshot-at F,F  save one numbered PNG per listed frame (FILE-F.png), then exit

@@ -138,12 +138,17 @@ public sealed class CanvasPainter
     {
         if (raw.TextureId is not { } id || targets(id) is not { } picture) return;
         var texture = picture.Texture;
-        var uv = raw.UvRect;
-        // A window past the texture's edge tiles it: generated textures repeat.
-        var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
-        // Render textures come out upside down in GL: read them with a negative height.
-        if (picture.UpsideDown) source = source with { Y = (1f - uv.Y - uv.Height) * texture.Height, Height = -source.Height };
-        painter.Picture(texture, source, ToRectangle(raw.ScreenRect), color);
+        painter.Picture(texture, SourceRect(raw.UvRect, texture.Width, texture.Height, picture.UpsideDown), ToRectangle(raw.ScreenRect), color);
+    }
+
+    /// <summary>
+    /// The texels a raw image's texture window covers. A window past the texture's edge tiles it (generated
+    /// textures repeat); render textures come out of GL upside down and are read with a negative height.
+    /// </summary>
+    public static Rectangle SourceRect(UIRect uv, int width, int height, bool upsideDown)
+    {
+        var source = new Rectangle(uv.X * width, uv.Y * height, uv.Width * width, uv.Height * height);
+        return upsideDown ? source with { Y = (1f - uv.Y - uv.Height) * height, Height = -source.Height } : source;
     }
 
     /// <summary>The text's lines: its own line breaks, then words wrapped at the width.</summary>
