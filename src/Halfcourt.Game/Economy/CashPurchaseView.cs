@@ -15,6 +15,9 @@ public sealed class CashPurchaseView : Component
 
     public Text? messageText;
 
+    /// <summary>What shows and hides with the message (its plate); the text's own object when unset.</summary>
+    public GameObject? messagePlate;
+
     private Sequence? _message;
 
     /// <summary>The last answer the store gave, for the screen and the tests.</summary>
@@ -45,7 +48,7 @@ public sealed class CashPurchaseView : Component
         }
         if (messageText is null || !IsActiveAndEnabled) return;
         messageText.Value = result.Message;
-        messageText.GameObject.SetActive(true);
+        (messagePlate ?? messageText.GameObject).SetActive(true);
         StopSequence(_message);
         _message = StartSequence(HideMessage());
     }
@@ -53,6 +56,6 @@ public sealed class CashPurchaseView : Component
     private IEnumerator HideMessage()
     {
         yield return new WaitForSecondsRealtime(MessageSeconds);
-        messageText?.GameObject.SetActive(false);
+        if (messageText is not null) (messagePlate ?? messageText.GameObject).SetActive(false);
     }
 }

@@ -51,7 +51,8 @@ public sealed class PremiumPassController : Component, IPremiumPassScreen
         _manager = PremiumPassManager.Instance;
         if (_manager is null)
         {
-            Log.Error("[PremiumPassController] There is no season-pass manager.");
+            // Courts are also built without the economy (a bare match); the pass then simply shows nothing.
+            Log.Warning("[PremiumPassController] There is no season-pass manager.");
             return;
         }
         _manager.PassChanged += Setup;

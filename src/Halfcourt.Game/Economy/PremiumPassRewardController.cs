@@ -30,7 +30,6 @@ public sealed class PremiumPassRewardController : Component
     {
         _manager = PremiumPassManager.Instance;
         if (_manager is not null) _manager.PassChanged += Refresh;
-        Refresh();
         StopSequence(_glide);
         _glide = StartSequence(ScrollToCurrent());
     }
@@ -49,7 +48,7 @@ public sealed class PremiumPassRewardController : Component
         var progress = manager.LoadProgress();
         currentLevel = progress.currentLevel;
         hasPremium = manager.HasPremium();
-        if (list is not null)
+        if (list is { IsActiveAndEnabled: true })
         {
             list.RowSize = RowHeight;
             list.BindRow = BindRow;
@@ -84,9 +83,11 @@ public sealed class PremiumPassRewardController : Component
         return 1f - Math.Clamp(index * RowHeight, 0f, hidden) / hidden;
     }
 
+    /// <summary>A frame after opening, once the list has woken: binds it and glides to the current level.</summary>
     private IEnumerator ScrollToCurrent()
     {
         yield return null;
+        Refresh();
         if (list?.ScrollView is not { } scroll) yield break;
         var index = Math.Clamp(currentLevel - 1, 0, Math.Max(0, rewards.Count - 1));
         var target = ScrollTarget(index, scroll.ViewportSize.Y, scroll.ContentSize.Y);

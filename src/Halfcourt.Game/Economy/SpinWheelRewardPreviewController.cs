@@ -27,22 +27,14 @@ public sealed class SpinWheelRewardPreviewController : Component
 
     private Sequence? _glide;
 
-    protected override void Awake()
-    {
-        if (contentParent is not null) contentParent.BindRow = BindRow;
-    }
-
     /// <summary>Keeps the event's levels and the player's level and score, and binds the lines and the slider.</summary>
     public void Initialize(List<SpinWheelRewardData> levels, int currentLevel, int currentScore)
     {
         rewards = levels;
         level = currentLevel;
         score = currentScore;
-        if (contentParent is not null)
-        {
-            contentParent.BindRow = BindRow;
-            contentParent.ItemCount = rewards.Count;
-        }
+        // A list not shown yet has not woken; it binds when the preview opens.
+        if (contentParent is { IsActiveAndEnabled: true }) BindLines();
         RefreshSlider();
     }
 
@@ -80,11 +72,18 @@ public sealed class SpinWheelRewardPreviewController : Component
     {
         yield return null;
         if (contentParent is not { } list || (scrollRect ?? list.ScrollView) is not { } scroll) yield break;
+        BindLines();
         var count = rewards.Count;
         var line = Math.Clamp(count - level, 0, Math.Max(0, count - 1));
-        list.Rebuild();
         var target = ScrollTarget(line * (list.RowSize + list.Spacing), list.RowSize, scroll.ViewportSize.Y, scroll.ContentSize.Y);
         yield return ScrollGlide.To(scroll, Time, target, scrollLerpDuration, ScrollGlide.Linear);
+    }
+
+    private void BindLines()
+    {
+        if (contentParent is not { } list) return;
+        list.BindRow = BindRow;
+        list.ItemCount = rewards.Count;
     }
 
     private void BindRow(RectTransform row, int index)

@@ -15,12 +15,17 @@ namespace Halfcourt.Game.Tests.Economy;
 /// </summary>
 internal sealed class EconomyWorld : IDisposable
 {
-    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "halfcourt-economy-" + Guid.NewGuid().ToString("N"));
+    private readonly bool _ownsFolder;
+
+    public string Folder { get; }
 
     /// <param name="utcNow">Where the clock starts; a Wednesday in the middle of a season by default.</param>
     /// <param name="configure">Runs on the managers' object before any of them wakes, e.g. to set tables.</param>
-    public EconomyWorld(DateTime? utcNow = null, TimeSpan localOffset = default, Action<GameObject>? configure = null, int seed = 7)
+    /// <param name="folder">A data folder to reopen (a run after a closed window); the caller removes it.</param>
+    public EconomyWorld(DateTime? utcNow = null, TimeSpan localOffset = default, Action<GameObject>? configure = null, int seed = 7, string? folder = null)
     {
+        _ownsFolder = folder is null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "halfcourt-economy-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         ClearSingleInstances();
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed, DataDirectory = Folder });
@@ -78,6 +83,7 @@ internal sealed class EconomyWorld : IDisposable
         AnalyticsServices.Shutdown(Engine);
         Host.Dispose();
         ClearSingleInstances();
+        if (!_ownsFolder) return;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 

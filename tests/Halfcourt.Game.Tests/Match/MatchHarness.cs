@@ -63,6 +63,8 @@ public sealed class MatchHarness : IDisposable
                 StepAside<IPlayerAvatar>();
                 StepAside<IEndGameStats>();
                 StepAside<IPowerUpIndicator>();
+                StepAside<ISpinWheelScreen>();
+                StepAside<IPremiumPassScreen>();
                 Recorder = Engine.CreateObject("Receivers").AddComponent<ReceiverRecorder>();
                 Recorder.Calls = Calls;
             });

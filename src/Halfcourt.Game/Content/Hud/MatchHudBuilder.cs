@@ -30,6 +30,7 @@ public static class MatchHudBuilder
         ui.joystick = GameplayHudBuilder.Joystick(hud);
         EndScreenBuilder.Build(root, ui);
         PracticeHudBuilder.Build(root, ui);
+        Screens.EconomyScreensBuilder.Build(root, ui);
         return ui;
     }
 }
