@@ -102,6 +102,8 @@ public sealed class SpinWheelController : Component, ISpinWheelScreen
         currentEvent = Manager?.GetCurrentEvent();
         currentRewards = Manager?.GetRewards() ?? [];
         currentRoulette = Manager?.GetRouletteData(currentRouletteId);
+        // The wheel opens on the wheel, not on a preview left open last time.
+        preview?.Hide();
         if (IsBusy)
         {
             // A spin still turning keeps its own state; the screen only shows it again.

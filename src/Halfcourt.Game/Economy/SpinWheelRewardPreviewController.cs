@@ -47,10 +47,12 @@ public sealed class SpinWheelRewardPreviewController : Component
         return Math.Clamp(score / (float)point + level, 1f, Math.Max(1, rewards.Count));
     }
 
-    /// <summary>Opens the preview and glides to the current level a frame later, once the layout is settled.</summary>
-    public void Show()
+    /// <summary>Opens the preview (as soon as its screen shows, when that is still appearing).</summary>
+    public void Show() => GameObject.SetActive(true);
+
+    /// <summary>Glides to the current level a frame after opening, once the list has woken and the layout settled.</summary>
+    protected override void OnEnable()
     {
-        GameObject.SetActive(true);
         StopSequence(_glide);
         _glide = StartSequence(ScrollToCurrent());
     }

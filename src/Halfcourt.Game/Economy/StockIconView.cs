@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
+using Halfcourt.Game.Content.Hud;
 
 namespace Halfcourt.Game.Economy;
 
@@ -19,7 +20,7 @@ public sealed class StockIconView : Component
         _drawn = true;
         var holder = RectTransform.Require(GameObject);
         foreach (var child in holder.Transform.Children.ToArray()) Engine.Destroy(child.GameObject);
-        Draw(holder, id);
+        IconLibrary.Draw(holder, id);
     }
 
     public void SetAlpha(float alpha)
@@ -27,8 +28,6 @@ public sealed class StockIconView : Component
         _fade ??= GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
         _fade.Alpha = alpha;
     }
-
-    private static void Draw(RectTransform holder, string id) => _ = (holder, id);
 
     /// <summary>The group's opacity, 1 when never faded.</summary>
     public float Alpha => _fade?.Alpha ?? 1f;

@@ -37,6 +37,7 @@ public static class EconomyWidgets
             var close = card.GameObject.AddComponent<Button>();
             card.GameObject.AddComponent<PressFeedback>();
             close.OnClick += popup.Hide;
+            card.GameObject.AddComponent<Shell.Navigation.BackButton>().overlay = true;
             HudStyle.Label(card, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(560f, 40f), "Tap to close", HudStyle.Muted, 30f);
         }
         shade.GameObject.SetActive(false);

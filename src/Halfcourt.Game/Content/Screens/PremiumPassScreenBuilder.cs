@@ -4,6 +4,7 @@ using Halfcourt.Engine.UI;
 using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Economy;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Progression;
 using static Halfcourt.Game.Content.Screens.EconomyWidgets;
 
 namespace Halfcourt.Game.Content.Screens;
@@ -15,8 +16,9 @@ namespace Halfcourt.Game.Content.Screens;
 public static class PremiumPassScreenBuilder
 {
     public const string PremiumButton = "PremiumPassBuyButton";
-    public const string RewardsTab = "PassRewardsTab";
-    public const string MissionsTab = "PassMissionsTab";
+    public const string TabsName = "PassTabs";
+    public const string RewardsTab = TabsName + "Tab0";
+    public const string MissionsTab = TabsName + "Tab1";
     public const string ClaimButton = "ClaimButton";
     public const string MissionClaimButton = "MissionClaimButton";
     public const string DailyToggle = "DailyMissionsToggle";
@@ -28,6 +30,8 @@ public static class PremiumPassScreenBuilder
         HudStyle.Panel(screen, "Shade", Middle, Vector2.Zero, Vector2.Zero, HudStyle.Shade, 0f).Rect().Stretch();
         HudStyle.Label(screen, "Title", Top, new Vector2(0f, -70f), new Vector2(800f, 90f), "SEASON PASS", HudStyle.White, 70f);
         view.remainingTimeText = HudStyle.Label(screen, "TimeLeft", Top, new Vector2(0f, -140f), new Vector2(900f, 50f), "", HudStyle.Muted, 36f);
+        HudWidgets.BackButton(screen, ui.OnReturnPracticeBtnClicked);
+        HudWidgets.WalletBar(screen, "Wallet", new Vector2(1f, 1f), new Vector2(-300f, -80f), [PlayerResourceType.Gold, PlayerResourceType.Diamond]);
         Progress(screen, view);
         var store = screen.GameObject.AddComponent<CashPurchaseView>();
         var premium = HudStyle.PressButton(screen, PremiumButton, new Vector2(1f, 1f), new Vector2(-250f, -250f), new Vector2(380f, 100f), "GET PREMIUM",
@@ -40,14 +44,16 @@ public static class PremiumPassScreenBuilder
         var missions = Missions(screen);
         controller.rewardController = rewards;
         controller.missionController = missions;
-        view.rewardsTabDot = Tab(screen, RewardsTab, "REWARDS", -190f, controller.OnRewardTabClicked);
-        view.missionsTabDot = Tab(screen, MissionsTab, "MISSIONS", 190f, controller.OnMissionTabClicked);
-        ScreenChrome.BackButton(screen, ui.OnReturnPracticeBtnClicked);
+        var tabs = HudWidgets.TabBar(screen, TabsName, Top, new Vector2(0f, -370f), new Vector2(700f, 80f), ["REWARDS", "MISSIONS"], 36f);
+        view.rewardsTabDot = Dot(tabs.tabs[PremiumPassPanels.RewardsTab]);
+        view.missionsTabDot = Dot(tabs.tabs[PremiumPassPanels.MissionsTab]);
         StoreAnswer(screen, store);
         // The reward list shows whenever the screen opens.
         var panels = screen.GameObject.AddComponent<PremiumPassPanels>();
         panels.rewards = rewards.GameObject;
         panels.missions = missions.GameObject;
+        panels.tabs = tabs;
+        panels.controller = controller;
         ui.premiumPassUI = [screen.GameObject];
         return screen;
     }
@@ -63,9 +69,8 @@ public static class PremiumPassScreenBuilder
         view.nextLevelText = HudStyle.Label(next.Rect(), "Text", Middle, Vector2.Zero, new Vector2(96f, 70f), "", HudStyle.Muted, 44f);
     }
 
-    private static GameObject Tab(RectTransform screen, string name, string caption, float x, Action onClick)
+    private static GameObject Dot(Button tab)
     {
-        var tab = HudStyle.PressButton(screen, name, Top, new Vector2(x, -370f), new Vector2(340f, 80f), caption, HudStyle.PanelDark, onClick, 36f);
         var dot = HudStyle.Circle(tab.Rect(), "Dot", new Vector2(1f, 1f), new Vector2(-16f, -12f), 30f, HudStyle.TeamRed);
         dot.GameObject.SetActive(false);
         return dot.GameObject;

@@ -16,6 +16,12 @@ public static class ScreenSwitch
     public static readonly IReadOnlyList<ScreenEntry> Screens =
     [
         new("Home", PracticeSceneBuilder.Name, _ => { }),
+        new("SpinWheel", PracticeSceneBuilder.Name, ui => ui.OnSpinWheelBtnClicked()),
+        new("WheelPreview", PracticeSceneBuilder.Name, EconomyScreens.OpenWheelPreview),
+        new("Pass", PracticeSceneBuilder.Name, ui => ui.OnPremiumPassBtnClicked()),
+        new("Missions", PracticeSceneBuilder.Name, EconomyScreens.OpenMissions),
+        new("Shop", PracticeSceneBuilder.Name, ui => ui.OnShopBtnClicked()),
+        new("Packages", PracticeSceneBuilder.Name, EconomyScreens.OpenPackages),
     ];
 
     public static ScreenEntry? Find(string name) =>

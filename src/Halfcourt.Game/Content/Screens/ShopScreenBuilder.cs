@@ -5,6 +5,8 @@ using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Economy;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Hud;
+using Halfcourt.Game.Progression;
+using Halfcourt.Game.Shell.Navigation;
 using static Halfcourt.Game.Content.Screens.EconomyWidgets;
 
 namespace Halfcourt.Game.Content.Screens;
@@ -15,8 +17,11 @@ namespace Halfcourt.Game.Content.Screens;
 /// </summary>
 public static class ShopScreenBuilder
 {
-    public const string CurrencyTab = "ShopCurrencyTab";
-    public const string PackagesTab = "ShopPackagesTab";
+    public const string TabsName = "ShopTabs";
+    public const string CurrencyTab = TabsName + "Tab0";
+    public const string PackagesTab = TabsName + "Tab1";
+
+    private static readonly PlayerResourceType[] Balances = [PlayerResourceType.Gold, PlayerResourceType.Diamond, PlayerResourceType.Dollar];
     public const string BuyButton = "BuyButton";
     public const string ConfirmBuyButton = "ConfirmBuyButton";
     public const string ConfirmCancelButton = "ConfirmCancelButton";
@@ -39,10 +44,10 @@ public static class ShopScreenBuilder
         var screen = HudStyle.Group(root, "ShopUI");
         HudStyle.Panel(screen, "Shade", Middle, Vector2.Zero, Vector2.Zero, HudStyle.Shade, 0f).Rect().Stretch();
         HudStyle.Label(screen, "Title", Top, new Vector2(0f, -70f), new Vector2(800f, 90f), "SHOP", HudStyle.White, 70f);
-        ScreenChrome.BackButton(screen, ui.OnReturnPracticeBtnClicked);
+        HudWidgets.BackButton(screen, ui.OnReturnPracticeBtnClicked);
+        HudWidgets.WalletBar(screen, "Wallet", new Vector2(1f, 1f), new Vector2(-420f, -80f), Balances);
         var tabs = screen.GameObject.AddComponent<ShopTabs>();
-        HudStyle.PressButton(screen, CurrencyTab, Top, new Vector2(-190f, -170f), new Vector2(340f, 80f), "CURRENCY", HudStyle.PanelDark, tabs.ShowCurrency, 36f);
-        HudStyle.PressButton(screen, PackagesTab, Top, new Vector2(190f, -170f), new Vector2(340f, 80f), "PACKAGES", HudStyle.PanelDark, tabs.ShowPackages, 36f);
+        tabs.tabs = HudWidgets.TabBar(screen, TabsName, Top, new Vector2(0f, -170f), new Vector2(700f, 80f), ["CURRENCY", "PACKAGES"], 36f);
         // Panels come after the tabs, so an open panel covers them; the store's answer comes last, over everything.
         var store = screen.GameObject.AddComponent<CashPurchaseView>();
         tabs.currency = CurrencyShop(screen, store).GameObject;
@@ -129,7 +134,7 @@ public static class ShopScreenBuilder
         panel.price = Price(buy.Rect(), "Price", Middle, Vector2.Zero, new Vector2(260f, 80f), 44f);
         var cancel = HudStyle.PressButton(card, ConfirmCancelButton, new Vector2(0.5f, 0f), new Vector2(-180f, 80f), new Vector2(260f, 100f), "CANCEL",
             HudStyle.PanelDark, panel.Hide, 40f);
-        ScreenChrome.MarkOverlay(cancel);
+        cancel.GameObject.AddComponent<BackButton>().overlay = true;
         shade.GameObject.SetActive(false);
         return panel;
     }
@@ -159,9 +164,10 @@ public static class ShopScreenBuilder
         item.background = HudStyle.Panel(rect, "Picture", Top, new Vector2(0f, -120f), new Vector2(size.X - 30f, 200f), HudStyle.PanelDark, 26f);
         item.icon = Icon(item.background.Rect(), "Icon", Middle, Vector2.Zero, 160f);
         item.nameText = HudStyle.Label(rect, "Name", Top, new Vector2(0f, -260f), new Vector2(size.X - 20f, 56f), "", HudStyle.Gold, 40f);
-        item.descriptionText = HudStyle.Label(rect, "Description", Top, new Vector2(0f, -320f), new Vector2(size.X - 40f, 80f), "", HudStyle.Muted, 26f);
+        item.descriptionText = HudStyle.Label(rect, "Description", Top, new Vector2(0f, -322f), new Vector2(size.X - 40f, 84f), "", HudStyle.Muted, 24f);
         item.descriptionText.Wrap = true;
-        var contents = HudStyle.Rect(rect, "Contents", Top, new Vector2(0f, -480f), new Vector2(size.X - 40f, 200f));
+        // Room for seven parts, the All-Star Pack's count.
+        var contents = HudStyle.Rect(rect, "Contents", Top, new Vector2(0f, -503f), new Vector2(size.X - 40f, 266f));
         var lines = contents.GameObject.AddComponent<VerticalLayoutGroup>();
         lines.Spacing = 2f;
         item.contentsRoot = contents;
@@ -175,9 +181,9 @@ public static class ShopScreenBuilder
     private static PackageContentLine ContentLine(RectTransform contents)
     {
         var rect = contents.CreateChild("Line");
-        rect.SizeDelta = new Vector2(contents.SizeDelta.X, 40f);
+        rect.SizeDelta = new Vector2(contents.SizeDelta.X, 36f);
         var line = rect.GameObject.AddComponent<PackageContentLine>();
-        line.text = HudStyle.Label(rect, "Text", Middle, Vector2.Zero, rect.SizeDelta, "", HudStyle.White, 28f);
+        line.text = HudStyle.Label(rect, "Text", Middle, Vector2.Zero, rect.SizeDelta, "", HudStyle.White, 26f);
         line.separator = HudStyle.Panel(rect, "Separator", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(rect.SizeDelta.X * 0.8f, 2f), HudStyle.Track, 0f).GameObject;
         return line;
     }
@@ -193,7 +199,7 @@ public static class ShopScreenBuilder
         panel.price = Price(buy.Rect(), "Price", Middle, Vector2.Zero, new Vector2(280f, 90f), 46f);
         var cancel = HudStyle.PressButton(card, PackageConfirmCancelButton, Middle, new Vector2(220f, -90f), new Vector2(320f, 100f), "CANCEL",
             HudStyle.PanelDark, panel.Hide, 40f);
-        ScreenChrome.MarkOverlay(cancel);
+        cancel.GameObject.AddComponent<BackButton>().overlay = true;
         panel.cashPurchase = store;
         shade.GameObject.SetActive(false);
         return panel;
@@ -219,7 +225,7 @@ public static class ShopScreenBuilder
         var close = card.GameObject.AddComponent<Button>();
         card.GameObject.AddComponent<PressFeedback>();
         close.OnClick += panel.Hide;
-        ScreenChrome.MarkOverlay(close);
+        close.GameObject.AddComponent<BackButton>().overlay = true;
         reward.GameObject.SetActive(false);
         cardRect.GameObject.SetActive(false);
         shade.GameObject.SetActive(false);

@@ -4,6 +4,7 @@ using Halfcourt.Engine.UI;
 using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Economy;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Progression;
 using static Halfcourt.Game.Content.Screens.EconomyWidgets;
 
 namespace Halfcourt.Game.Content.Screens;
@@ -23,7 +24,7 @@ public static class SpinWheelScreenBuilder
     public const float WheelDiameter = 640f;
     public const float PreviewRowHeight = 150f;
 
-    private static string SpinCoinIcon => CurrencyIcons.SpinCoin;
+    private static string SpinCoinIcon => IconLibrary.For(PlayerResourceType.SpinWheelRouletteCoin);
 
     public static RectTransform Build(RectTransform root, GameUIController ui, SpinWheelController controller)
     {
@@ -33,11 +34,12 @@ public static class SpinWheelScreenBuilder
         view.controller = controller;
         HudStyle.Label(screen, "Title", Top, new Vector2(0f, -70f), new Vector2(800f, 90f), "SPIN WHEEL", HudStyle.White, 70f);
         view.timerText = HudStyle.Label(screen, "Timer", Top, new Vector2(0f, -140f), new Vector2(900f, 50f), "", HudStyle.Muted, 36f);
+        HudWidgets.BackButton(screen, ui.OnReturnPracticeBtnClicked);
+        HudWidgets.WalletBar(screen, "Wallet", new Vector2(1f, 1f), new Vector2(-170f, -80f), [PlayerResourceType.SpinWheelRouletteCoin]);
         Wheel(screen, view, controller.wheel);
         Controls(screen, view, controller);
         LevelUpPanel(screen, view);
         controller.preview = Preview(screen);
-        ScreenChrome.BackButton(screen, ui.OnReturnPracticeBtnClicked);
         ui.spinWheelUI = [screen.GameObject];
         return screen;
     }
@@ -148,8 +150,7 @@ public static class SpinWheelScreenBuilder
         track.AnchoredPosition = new Vector2(80f, 0f);
         track.SizeDelta = new Vector2(14f, -PreviewRowHeight);
         preview.levelProgressSlider = slider;
-        var back = ScreenChrome.OverlayBackButton(card, PreviewBackButton, preview.Hide);
-        back.Rect().AnchoredPosition = new Vector2(90f, -70f);
+        HudWidgets.BackButton(card, preview.Hide, PreviewBackButton, overlay: true);
         shade.GameObject.SetActive(false);
         return preview;
     }
