@@ -1,4 +1,6 @@
+using System.Numerics;
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Input;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
@@ -36,12 +38,30 @@ internal sealed class HomeCourtScreens : IDisposable
     }
 
     /// <summary>Taps the middle of a component's rectangle (one of many same-named buttons).</summary>
-    public void Tap(Component target)
+    public void Tap(Component target, int frames = 2)
     {
         UI.LayoutNow();
         var hit = UI.TapAt(RectTransform.Require(target.GameObject).ScreenRect.Center);
         Assert.True(hit is not null && (hit == target.GameObject || hit.Transform.IsChildOf(target.Transform)), $"{target} could not be pressed (hit {hit?.Name})");
-        Host.RunFrames(2);
+        Host.RunFrames(frames);
+    }
+
+    /// <summary>Turns the mouse wheel over the list holding <paramref name="target"/> until it is wholly in view.</summary>
+    public void ScrollIntoView(Component target)
+    {
+        var scroll = target.GetComponentInParent<ScrollView>()!;
+        var input = new SyntheticInput(Host);
+        for (var turn = 0; turn < 40 && !InView(scroll, target); turn++) input.Scroll(scroll.RectTransform.ScreenRect.Center, new Vector2(0f, -1f));
+        Host.RunFrames(30);
+        Assert.True(InView(scroll, target), $"{target} never scrolled into view");
+    }
+
+    private bool InView(ScrollView scroll, Component target)
+    {
+        UI.LayoutNow();
+        var view = scroll.RectTransform.ScreenRect;
+        var rect = RectTransform.Require(target.GameObject).ScreenRect;
+        return rect.Y >= view.Y && rect.YMax <= view.YMax;
     }
 
     /// <summary>Opens a home-menu button's screen and waits for it.</summary>

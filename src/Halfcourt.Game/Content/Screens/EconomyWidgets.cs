@@ -34,6 +34,7 @@ public static class EconomyWidgets
         if (autoHideSeconds <= 0f)
         {
             // Stays until its card is tapped.
+            card.GetComponent<Image>()!.RaycastTarget = true;
             var close = card.GameObject.AddComponent<Button>();
             card.GameObject.AddComponent<PressFeedback>();
             close.OnClick += popup.Hide;

@@ -222,6 +222,7 @@ public static class ShopScreenBuilder
         cardView.detailText = HudStyle.Label(cardRect, "Detail", Middle, new Vector2(0f, -125f), new Vector2(520f, 44f), "", HudStyle.Muted, 32f);
         panel.cardView = cardView;
         HudStyle.Label(card, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(560f, 40f), "Tap to close", HudStyle.Muted, 30f);
+        card.GetComponent<Image>()!.RaycastTarget = true;
         var close = card.GameObject.AddComponent<Button>();
         card.GameObject.AddComponent<PressFeedback>();
         close.OnClick += panel.Hide;
