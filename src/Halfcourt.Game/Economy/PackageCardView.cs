@@ -1,6 +1,7 @@
 using System.Globalization;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
+using Halfcourt.Game.Content;
 using Halfcourt.Game.Progression;
 
 namespace Halfcourt.Game.Economy;
@@ -23,8 +24,6 @@ public sealed class PackageCardView : Component
         icon?.Show(iconId);
         if (nameText is not null) nameText.Value = name;
         if (detailText is not null)
-            detailText.Value = string.Format(CultureInfo.InvariantCulture, "Grade {0} · Level {1}", GradeWord(card.gradeType), card.level);
+            detailText.Value = string.Format(CultureInfo.InvariantCulture, "Grade {0} · Level {1}", DisplayNames.Of(card.gradeType), card.level);
     }
-
-    private static string GradeWord(GradeType grade) => grade.ToString();
 }

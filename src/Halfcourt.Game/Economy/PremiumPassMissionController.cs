@@ -19,6 +19,8 @@ public sealed class PremiumPassMissionController : Component
 
     public void HidePanel() => GameObject.SetActive(false);
 
+    public const string PassPointIcon = "icon_pass_point";
+
     public void ShowRewardPopup(PremiumPassMissionData mission) =>
-        rewardPopup?.Show("icon_pass_point", mission.rewardPoint.ToString(CultureInfo.InvariantCulture), "Pass points");
+        rewardPopup?.Show(PassPointIcon, mission.rewardPoint.ToString(CultureInfo.InvariantCulture), "Pass points");
 }
