@@ -3,6 +3,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Sequences;
 using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.UI;
+using Halfcourt.Game.Content.Hud;
 
 namespace Halfcourt.Game.Economy;
 
@@ -104,12 +105,9 @@ public sealed class PremiumPassMissionArea : Component
         while (elapsed < ArrowTurnSeconds)
         {
             elapsed += Time.DeltaTime;
-            Turn(target, from + (to - from) * Math.Clamp(elapsed / ArrowTurnSeconds, 0f, 1f));
+            HudStyle.Turn(target, from + (to - from) * Math.Clamp(elapsed / ArrowTurnSeconds, 0f, 1f));
             yield return null;
         }
-        Turn(target, to);
+        HudStyle.Turn(target, to);
     }
-
-    private static void Turn(RectTransform rect, float degrees) =>
-        rect.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, degrees * MathF.PI / 180f);
 }

@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
+using Halfcourt.Game.Content.Hud;
 
 namespace Halfcourt.Game.Economy;
 
@@ -40,7 +41,7 @@ public sealed class SpinWheelScreenView : Component
         if (wheelRect is not null && wheel.angle != _drawnAngle)
         {
             _drawnAngle = wheel.angle;
-            wheelRect.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, wheel.angle * MathF.PI / 180f);
+            HudStyle.Turn(wheelRect, wheel.angle);
         }
         for (var i = 0; i < wheel.sectors.Length; i++)
         {
