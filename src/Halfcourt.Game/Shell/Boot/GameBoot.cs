@@ -40,6 +40,7 @@ public static class GameBoot
                     pilot.skill = boot.AutopilotSkill;
                 }
                 : null,
+            SideSceneAutoplaySeed = boot.Autoplay ? boot.Seed : null,
         });
         return PersistentManagers.Create(engine, boot.Catalogue);
     }

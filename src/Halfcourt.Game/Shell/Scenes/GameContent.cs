@@ -32,5 +32,6 @@ public static class GameContent
         MatchServiceStandIns.Install(engine);
         engine.Scenes.Register(PracticeSceneBuilder.Name, _ => PracticeSceneBuilder.Build(engine, sceneOptions));
         engine.Scenes.Register(LevelSceneBuilder.Name, _ => LevelSceneBuilder.Build(engine, sceneOptions));
+        engine.Scenes.Register(GachaSceneBuilder.Name, _ => GachaSceneBuilder.Build(engine, sceneOptions));
     }
 }

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Physics;
+using Halfcourt.Engine.Rendering;
+using Halfcourt.Game.Content.Court;
+using Halfcourt.Game.Match;
+
+namespace Halfcourt.Game.Content.Prefabs;
+
+/// <summary>
+/// What the side scenes (the gacha show, the flick machine) are built from: solid painted boxes, a sun, the main
+/// camera, and a compact hoop with its board, a rim of solid beads and a net.
+/// </summary>
+public static class SideScenePieces
+{
+    public const float RimRadius = 0.23f;
+    private const int RimSegments = 16;
+    private const float RimTube = 0.02f;
+    private const float NetLength = 0.4f;
+    private static readonly PhysicsMaterial RimBounce = new(Friction: 0.4f, Restitution: 0.5f);
+    private static readonly PhysicsMaterial BoardBounce = new(Friction: 0.5f, Restitution: 0.45f);
+
+    /// <summary>A solid box painted in one colour; <paramref name="solid"/> false leaves it without a collider.</summary>
+    public static GameObject Box(EngineLoop engine, string name, Transform? parent, Vector3 localPosition, Vector3 size, Color color,
+        string? tag = null, PhysicsMaterial? material = null, bool solid = true)
+    {
+        var o = engine.CreateObject(name, parent);
+        o.Transform.LocalPosition = localPosition;
+        if (tag is not null) o.Tag = tag;
+        if (solid)
+        {
+            var box = o.AddComponent<BoxCollider>();
+            box.Size = size;
+            if (material is not null) box.Material = material;
+        }
+        var mesh = new MeshBuilder();
+        mesh.AddBox(Vector3.Zero, size, color);
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Custom;
+        renderer.Mesh = mesh.Build(name);
+        renderer.Material = new Material(Color.White) { Name = name };
+        return o;
+    }
+
+    /// <summary>A trigger box with no look.</summary>
+    public static GameObject TriggerBox(EngineLoop engine, string name, Transform? parent, Vector3 localPosition, Vector3 size)
+    {
+        var o = engine.CreateObject(name, parent);
+        o.Transform.LocalPosition = localPosition;
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return o;
+    }
+
+    public static void Sun(EngineLoop engine, Vector3 eulerDegrees, float intensity = 1.1f)
+    {
+        var sun = engine.CreateObject("Directional Light");
+        sun.Transform.Rotation = Mathx.Euler(eulerDegrees);
+        var light = sun.AddComponent<Light>();
+        light.Kind = LightKind.Directional;
+        light.Color = new Color(1f, 0.97f, 0.92f);
+        light.Intensity = intensity;
+    }
+
+    /// <summary>The scene's main camera at <paramref name="position"/>, looking at <paramref name="lookAt"/>.</summary>
+    public static Camera MainCamera(EngineLoop engine, Vector3 position, Vector3 lookAt, float fieldOfView = 55f)
+    {
+        var eye = engine.CreateObject("Main Camera");
+        eye.Tag = MainCameraLookup.MainCameraTag;
+        eye.Transform.Position = position;
+        eye.Transform.LookAt(lookAt);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = fieldOfView;
+        // Keeps a 16:9 width on narrow windows, so the hoop and the machine stay in view.
+        camera.MinimumAspect = 16f / 9f;
+        return camera;
+    }
+
+    /// <summary>
+    /// A hoop whose rim centre stands at <paramref name="rimCentre"/> (local to <paramref name="parent"/>), its board
+    /// <paramref name="boardBehind"/> behind the rim on local +Z. Answers the root and the rim.
+    /// </summary>
+    public static (GameObject Root, Transform Rim) Hoop(EngineLoop engine, string name, Transform? parent, Vector3 rimCentre, float boardBehind,
+        Vector3 boardSize)
+    {
+        var colors = ContentTable.Load<CourtLayout>(CourtLayout.Path).colors;
+        var root = engine.CreateObject(name, parent);
+        root.Transform.LocalPosition = rimCentre;
+        var board = Box(engine, "Backboard", root.Transform, new Vector3(0f, boardSize.Y * 0.3f, boardBehind + boardSize.Z / 2f), boardSize, colors.backboard,
+            Config.tagBackBoard, BoardBounce);
+        Box(engine, "BoardSquare", board.Transform, new Vector3(0f, -boardSize.Y * 0.2f, -boardSize.Z / 2f - 0.003f), new Vector3(0.5f, 0.36f, 0.004f), colors.rim,
+            solid: false);
+        var rim = engine.CreateObject("Rim", root.Transform);
+        rim.Tag = Config.tagHoop;
+        var ring = engine.CreateObject("RimRing", rim.Transform);
+        ring.Transform.LocalScale = new Vector3(RimRadius * 2f, 1f, RimRadius * 2f);
+        var torus = ring.AddComponent<MeshRenderer>();
+        torus.Shape = PrimitiveShape.Torus;
+        torus.TorusThickness = 0.1f;
+        torus.Material = new Material(colors.rim) { Name = "Rim" };
+        for (var i = 0; i < RimSegments; i++)
+        {
+            var a = i * MathF.Tau / RimSegments;
+            var bead = engine.CreateObject($"RimBead{i}", rim.Transform);
+            bead.Tag = Config.tagHoop;
+            bead.Transform.LocalPosition = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (RimRadius + RimTube);
+            var beadShape = bead.AddComponent<SphereCollider>();
+            beadShape.Radius = RimTube;
+            beadShape.Material = RimBounce;
+        }
+        Box(engine, "RimArm", root.Transform, new Vector3(0f, 0f, (RimRadius + boardBehind) / 2f + 0.05f), new Vector3(0.06f, 0.03f, boardBehind - RimRadius + 0.05f),
+            colors.rim, solid: false);
+        var net = engine.CreateObject("Net", rim.Transform);
+        var netMesh = new MeshBuilder();
+        CourtMeshes.AddNet(netMesh, RimRadius, RimRadius * 0.6f, NetLength, colors.net);
+        var netRenderer = net.AddComponent<MeshRenderer>();
+        netRenderer.Shape = PrimitiveShape.Custom;
+        netRenderer.Mesh = netMesh.Build(name + "Net");
+        netRenderer.Material = new Material(Color.White) { Name = name + "Net", Transparent = true };
+        return (root, rim.Transform);
+    }
+}
