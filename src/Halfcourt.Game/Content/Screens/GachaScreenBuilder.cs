@@ -5,6 +5,7 @@ using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Economy.GachaScene;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Progression;
+using Halfcourt.Game.Shell.Navigation;
 
 namespace Halfcourt.Game.Content.Screens;
 
@@ -31,6 +32,7 @@ public static class GachaScreenBuilder
         canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = HudStyle.ReferenceResolution;
         var menu = canvasObject.AddComponent<GameUIController>();
         var screen = canvasObject.AddComponent<GachaUIController>();
+        canvasObject.AddComponent<BackNavigation>();
 
         var start = HudStyle.Group(root, "GachaStartPanel");
         HudStyle.Label(start, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 100f), "GACHA", HudStyle.White, 76f);
@@ -70,8 +72,13 @@ public static class GachaScreenBuilder
         return HudStyle.Label(holder, "Amount", new Vector2(0.5f, 0f), new Vector2(40f, 42f), new Vector2(180f, 64f), "0", HudStyle.White, 54f, TextAlignment.MiddleLeft);
     }
 
-    private static void HomeButton(RectTransform group, string name, GameUIController menu) =>
-        HudStyle.PressButton(group, name, new Vector2(0f, 1f), new Vector2(150f, -90f), new Vector2(220f, 96f), "HOME", HudStyle.PanelDark, menu.OnHomeBtnClicked, 36f);
+    /// <summary>Home, top left; Esc presses it too.</summary>
+    private static void HomeButton(RectTransform group, string name, GameUIController menu)
+    {
+        var home = HudStyle.PressButton(group, name, new Vector2(0f, 1f), new Vector2(150f, -80f), new Vector2(240f, HudWidgets.BackButtonHeight), "HOME",
+            HudStyle.PanelDark, menu.OnHomeBtnClicked, 40f);
+        home.GameObject.AddComponent<BackButton>();
+    }
 
     private static GachaRewardUI Line(RectTransform content, int index)
     {

@@ -16,6 +16,7 @@ public static class ScreenSwitch
     public static readonly IReadOnlyList<ScreenEntry> Screens =
     [
         new("Home", PracticeSceneBuilder.Name, _ => { }),
+        new("CrazyHoopsShop", CrazyHoopsSceneBuilder.Name, _ => Halfcourt.Game.CrazyHoops.CrazyHoopsUIManager.Instance?.OnMoveToShopButtonClicked()),
     ];
 
     public static ScreenEntry? Find(string name) =>

@@ -18,7 +18,6 @@ public sealed class GachaRewardUI : Component
         if (amountText is not null) amountText.Value = amount;
         if (iconImage is null || iconId == ShownIcon) return;
         ShownIcon = iconId;
-        foreach (var child in iconImage.Transform.Children.ToArray()) Engine.Destroy(child.GameObject);
-        IconLibrary.Draw(iconImage, iconId);
+        IconLibrary.Redraw(iconImage, iconId);
     }
 }

@@ -13,25 +13,38 @@ public sealed class ScriptedPointer(InputSystem input, int pointerId = ScriptedP
     public const int DefaultId = 7;
 
     private readonly Queue<(Vector2 Position, bool Down)> _steps = new();
+    private Vector2 _last;
 
     /// <summary>Whether steps are still waiting to be played.</summary>
     public bool Busy => _steps.Count > 0;
 
     /// <summary>Down for one frame, then up.</summary>
-    public void Tap(Vector2 position)
+    public void Tap(Vector2 position) => Press(position).Release();
+
+    /// <summary>Down at <paramref name="from"/>, even steps to <paramref name="to"/> over <paramref name="frames"/> frames, then up.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames) => Press(from).MoveTo(to, frames).Release();
+
+    public ScriptedPointer Press(Vector2 position)
     {
+        _last = position;
         _steps.Enqueue((position, true));
-        _steps.Enqueue((position, false));
+        return this;
     }
 
-    /// <summary>Down at <paramref name="from"/>, <paramref name="holdFrames"/> still frames, even steps to <paramref name="to"/>, then up.</summary>
-    public void Drag(Vector2 from, Vector2 to, int frames, int holdFrames = 0)
+    /// <summary>Held, in even steps to <paramref name="to"/>; a move of no distance holds still for the frames.</summary>
+    public ScriptedPointer MoveTo(Vector2 to, int frames)
     {
-        _steps.Enqueue((from, true));
-        for (var i = 0; i < holdFrames; i++) _steps.Enqueue((from, true));
+        var from = _last;
         frames = Math.Max(1, frames);
         for (var i = 1; i <= frames; i++) _steps.Enqueue((Vector2.Lerp(from, to, i / (float)frames), true));
-        _steps.Enqueue((to, false));
+        _last = to;
+        return this;
+    }
+
+    public ScriptedPointer Release()
+    {
+        _steps.Enqueue((_last, false));
+        return this;
     }
 
     /// <summary>Plays the next step; call once a frame.</summary>

@@ -33,5 +33,6 @@ public static class GameContent
         engine.Scenes.Register(PracticeSceneBuilder.Name, _ => PracticeSceneBuilder.Build(engine, sceneOptions));
         engine.Scenes.Register(LevelSceneBuilder.Name, _ => LevelSceneBuilder.Build(engine, sceneOptions));
         engine.Scenes.Register(GachaSceneBuilder.Name, _ => GachaSceneBuilder.Build(engine, sceneOptions));
+        engine.Scenes.Register(CrazyHoopsSceneBuilder.Name, _ => CrazyHoopsSceneBuilder.Build(engine, sceneOptions));
     }
 }
