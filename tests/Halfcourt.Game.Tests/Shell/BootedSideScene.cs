@@ -34,6 +34,7 @@ internal sealed class BootedSideScene : IDisposable
         Host.RunFrames(2);
     }
 
+    public string Folder => _folder;
     public HeadlessHost Host { get; }
     public EngineLoop Engine => Host.Engine;
     public SyntheticInput Input { get; }
@@ -50,7 +51,7 @@ internal sealed class BootedSideScene : IDisposable
         Engine.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.Name == name);
 
     /// <summary>Taps a button through hit-testing, as a finger would.</summary>
-    public void Press(string name) => Input.Tap(Button(name).RectTransform());
+    public void Press(string name) => Input.Tap(Button(name).RectTransform);
 
     public IEnumerable<string> ButtonClicks =>
         Sink.Events.Where(e => e.Name == "button_click").Select(e => e.Properties.TryGetValue("button_name", out var name) ? name.ToString() ?? "" : "");
@@ -62,9 +63,4 @@ internal sealed class BootedSideScene : IDisposable
         EventManagerController._instance = null;
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
-}
-
-internal static class RectTransformLookup
-{
-    public static RectTransform RectTransform(this Component component) => component.GetComponent<RectTransform>()!;
 }
