@@ -10,6 +10,7 @@ public static class CommandLineParser
 
           --help               show this text and exit
           --scene NAME         start in the named scene: Practice (default), Level or Showcase
+                               (also the side scenes Gacha and CrazyHoops)
           --screen NAME        open a named screen on its scene, for screenshots and scripted checks
                                (the names: --screen list)
           --seed N             seed of the game's random source (default: 0)
@@ -21,6 +22,7 @@ public static class CommandLineParser
           --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
           --mute               no sound
           --autoplay           let the autopilot play the player's side
+                               (in Gacha and CrazyHoops: the show, or one run, through the pointer)
           --simulate N         play N matches headless (autopilot against the AI), one JSON line each
           --export-analytics FILE  write the queued analytics events to FILE and exit
           --bench N            time N frames without vsync, print the figures and exit
@@ -28,6 +30,7 @@ public static class CommandLineParser
         Keys: WASD or arrows move, Space or J action, E drink, K and L skills;
         Esc goes back one screen (on the home menu:
         settings; in a match: pause); F3 debug overlay, F11 or Alt+Enter fullscreen; the window's close button quits.
+        Gacha: click or Space shoots the next ball. Rarar Edozi: drag a ready ball up and let go to flick it.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)

@@ -24,8 +24,8 @@ public static class CrazyHoopsMachineBuilder
     public static readonly Vector3 RimCentre = new(0f, 2.5f, 6.2f);
     public static readonly Vector3 ShootStation = new(0f, 1.6f, 1f);
     public static readonly Vector3 ShootLook = new(0f, 1.45f, 6f);
-    public static readonly Vector3 ShopStation = new(-0.6f, 1.6f, 1.2f);
-    public static readonly Vector3 ShopLook = new(-3.6f, 1.2f, 3.4f);
+    public static readonly Vector3 ShopStation = new(-0.4f, 1.6f, 1.1f);
+    public static readonly Vector3 ShopLook = new(-4.2f, 1.3f, 1.5f);
 
     private static readonly PhysicsMaterial BallBounce = new(Friction: 0.5f, Restitution: 0.5f);
     private static readonly PhysicsMaterial PlatformGrip = new(Friction: 0.45f, Restitution: 0.3f);
@@ -148,7 +148,7 @@ public static class CrazyHoopsMachineBuilder
     private static void PrizeShelf(EngineLoop engine)
     {
         var shelf = engine.CreateObject("PrizeShelf");
-        shelf.Transform.Position = new Vector3(-3.8f, 0f, 3.6f);
+        shelf.Transform.Position = new Vector3(-4.4f, 0f, 1.5f);
         shelf.Transform.Rotation = Mathx.LookRotation(ShopStation - ShopLook with { Y = ShopStation.Y });
         SideScenePieces.Box(engine, "Counter", shelf.Transform, new Vector3(0f, 0.5f, 0.6f), new Vector3(2.6f, 1f, 0.6f), Cabinet);
         SideScenePieces.Box(engine, "Shelves", shelf.Transform, new Vector3(0f, 1.3f, -0.2f), new Vector3(2.8f, 2.6f, 0.3f), new Color(0.3f, 0.2f, 0.15f));

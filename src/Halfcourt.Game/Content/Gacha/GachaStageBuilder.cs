@@ -44,7 +44,7 @@ public static class GachaStageBuilder
         volume.AddComponent<GachapTriggerController>();
         show.rewardObject = PopUp(engine, hoop.Transform);
 
-        var camera = SideScenePieces.MainCamera(engine, new Vector3(1.7f, 2.4f, -3.4f), new Vector3(0f, 2.3f, 3f));
+        var camera = SideScenePieces.MainCamera(engine, new Vector3(1.5f, 2f, -3f), new Vector3(0.1f, 0.9f, 3.5f));
         show.cameraController = camera.GameObject.AddComponent<GachaSceneCameraController>();
     }
 

@@ -14,6 +14,8 @@ public sealed class GachaAutopilot : Component
     public int seed;
     public float minPause = 0.25f;
     public float maxPause = 0.7f;
+    /// <summary>Game seconds the start panel shows before Play is pressed.</summary>
+    public float firstPress = 3f;
 
     private ScriptedPointer? _finger;
     private GameRandom? _random;
@@ -35,7 +37,7 @@ public sealed class GachaAutopilot : Component
         if (finger.Busy) return;
         if (!_playPressed)
         {
-            if (ui.playButton is { Interactable: true, IsActiveAndEnabled: true } play && Engine.Time.GameTime > 1f)
+            if (ui.playButton is { Interactable: true, IsActiveAndEnabled: true } play && Engine.Time.GameTime > firstPress)
             {
                 _playPressed = true;
                 finger.Tap(play.Rect().ScreenRect.Center);
