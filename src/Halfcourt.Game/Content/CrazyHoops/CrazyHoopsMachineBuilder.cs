@@ -22,9 +22,9 @@ public static class CrazyHoopsMachineBuilder
     public const float PlatformFarY = 1.4f;
     public const float Width = 1.8f;
     public static readonly Vector3 RimCentre = new(0f, 2.5f, 6.2f);
-    public static readonly Vector3 ShootStation = new(0f, 1.6f, 1f);
-    public static readonly Vector3 ShootLook = new(0f, 1.45f, 6f);
-    public static readonly Vector3 ShopStation = new(-0.4f, 1.6f, 1.1f);
+    public static readonly Vector3 ShootStation = new(0f, 1.75f, 0.4f);
+    public static readonly Vector3 ShootLook = new(0f, 1.3f, 6f);
+    public static readonly Vector3 ShopStation = new(-0.4f, 1.7f, 0.6f);
     public static readonly Vector3 ShopLook = new(-4.2f, 1.3f, 1.5f);
 
     private static readonly PhysicsMaterial BallBounce = new(Friction: 0.5f, Restitution: 0.5f);
@@ -96,7 +96,7 @@ public static class CrazyHoopsMachineBuilder
                 solid: false);
         }
         SideScenePieces.Box(engine, "FrontCabinet", machine.Transform, new Vector3(0f, 0.4f, PlatformNear - 0.1f), new Vector3(Width + 0.4f, 0.8f, 0.2f), Cabinet);
-        SideScenePieces.Box(engine, "FrontLip", machine.Transform, new Vector3(0f, PlatformNearY + 0.1f, PlatformNear - 0.04f), new Vector3(Width, 0.22f, 0.08f), Trim,
+        SideScenePieces.Box(engine, "FrontLip", machine.Transform, new Vector3(0f, PlatformNearY + 0.06f, PlatformNear - 0.04f), new Vector3(Width, 0.16f, 0.08f), Trim,
             CrazyHoopsBall.PlatformTag, PlatformGrip);
         SideScenePieces.Box(engine, "BackWall", machine.Transform, new Vector3(0f, 2.4f, PlatformFar + 0.05f), new Vector3(Width + 0.4f, 3.6f, 0.1f), Cabinet,
             material: PlatformGrip);

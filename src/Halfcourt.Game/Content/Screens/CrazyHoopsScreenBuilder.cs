@@ -64,10 +64,11 @@ public static class CrazyHoopsScreenBuilder
             [PlayerResourceType.CrazyHoopsCoin, PlayerResourceType.CrazyHoopsTicket]);
         screens.crazyHoopsCoinsText = wallet[PlayerResourceType.CrazyHoopsCoin];
         screens.crazyHoopsTicketsText = wallet[PlayerResourceType.CrazyHoopsTicket];
-        HudStyle.Label(start, "Hint", Bottom, new Vector2(0f, 250f), new Vector2(1200f, 50f), "One coin a run: flick the balls up into the hoop", HudStyle.White, 34f);
-        screens.playButton = HudStyle.PressButton(start, PlayButton, Bottom, new Vector2(140f, 120f), new Vector2(400f, 130f), "PLAY", HudStyle.Accent,
+        HudStyle.Label(start, "Hint", Top, new Vector2(0f, -150f), new Vector2(1200f, 50f), "One coin a run: flick the balls up into the hoop", HudStyle.White, 34f);
+        // Down the right side, clear of the ready balls at the bottom middle.
+        screens.playButton = HudStyle.PressButton(start, PlayButton, new Vector2(1f, 0f), new Vector2(-250f, 110f), new Vector2(400f, 130f), "PLAY", HudStyle.Accent,
             screens.OnStartButtonClicked, 60f);
-        HudStyle.PressButton(start, ShopButton, Bottom, new Vector2(-250f, 120f), new Vector2(300f, 110f), "SHOP", HudStyle.PanelDark,
+        HudStyle.PressButton(start, ShopButton, new Vector2(1f, 0f), new Vector2(-250f, 260f), new Vector2(300f, 110f), "SHOP", HudStyle.PanelDark,
             screens.OnMoveToShopButtonClicked, 44f);
     }
 
