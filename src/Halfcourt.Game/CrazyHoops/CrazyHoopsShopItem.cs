@@ -17,7 +17,7 @@ public sealed class CrazyHoopsShopItem : Component
     {
         currentData = item;
         if (itemIconImage is not null) IconLibrary.Redraw(itemIconImage, item.shopIcon);
-        if (itemAmountText is not null) itemAmountText.Value = "x" + (StockManager.Instance?.GetStock(item.stockID)?.GetAmount() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (itemAmountText is not null) itemAmountText.Value = IconAmountView.Times(StockManager.Instance?.GetStock(item.stockID)?.GetAmount() ?? 0);
         crazyHoopsShopItemButton?.Setup(item, buy);
     }
 }

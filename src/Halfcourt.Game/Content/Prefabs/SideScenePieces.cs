@@ -14,10 +14,7 @@ namespace Halfcourt.Game.Content.Prefabs;
 public static class SideScenePieces
 {
     public const float RimRadius = 0.23f;
-    private const int RimSegments = 16;
-    private const float RimTube = 0.02f;
     private const float NetLength = 0.4f;
-    private static readonly PhysicsMaterial RimBounce = new(Friction: 0.4f, Restitution: 0.5f);
     private static readonly PhysicsMaterial BoardBounce = new(Friction: 0.5f, Restitution: 0.45f);
 
     /// <summary>A solid box painted in one colour; <paramref name="solid"/> false leaves it without a collider.</summary>
@@ -91,33 +88,10 @@ public static class SideScenePieces
             Config.tagBackBoard, BoardBounce);
         Box(engine, "BoardSquare", board.Transform, new Vector3(0f, -boardSize.Y * 0.2f, -boardSize.Z / 2f - 0.003f), new Vector3(0.5f, 0.36f, 0.004f), colors.rim,
             solid: false);
-        var rim = engine.CreateObject("Rim", root.Transform);
-        rim.Tag = Config.tagHoop;
-        var ring = engine.CreateObject("RimRing", rim.Transform);
-        ring.Transform.LocalScale = new Vector3(RimRadius * 2f, 1f, RimRadius * 2f);
-        var torus = ring.AddComponent<MeshRenderer>();
-        torus.Shape = PrimitiveShape.Torus;
-        torus.TorusThickness = 0.1f;
-        torus.Material = new Material(colors.rim) { Name = "Rim" };
-        for (var i = 0; i < RimSegments; i++)
-        {
-            var a = i * MathF.Tau / RimSegments;
-            var bead = engine.CreateObject($"RimBead{i}", rim.Transform);
-            bead.Tag = Config.tagHoop;
-            bead.Transform.LocalPosition = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (RimRadius + RimTube);
-            var beadShape = bead.AddComponent<SphereCollider>();
-            beadShape.Radius = RimTube;
-            beadShape.Material = RimBounce;
-        }
+        var rim = HoopPrefab.Rim(engine, root.Transform, Vector3.Zero, RimRadius, colors.rim);
         Box(engine, "RimArm", root.Transform, new Vector3(0f, 0f, (RimRadius + boardBehind) / 2f + 0.05f), new Vector3(0.06f, 0.03f, boardBehind - RimRadius + 0.05f),
             colors.rim, solid: false);
-        var net = engine.CreateObject("Net", rim.Transform);
-        var netMesh = new MeshBuilder();
-        CourtMeshes.AddNet(netMesh, RimRadius, RimRadius * 0.6f, NetLength, colors.net);
-        var netRenderer = net.AddComponent<MeshRenderer>();
-        netRenderer.Shape = PrimitiveShape.Custom;
-        netRenderer.Mesh = netMesh.Build(name + "Net");
-        netRenderer.Material = new Material(Color.White) { Name = name + "Net", Transparent = true };
+        HoopPrefab.Net(engine, rim.Transform, name, RimRadius, NetLength, colors.net);
         return (root, rim.Transform);
     }
 }

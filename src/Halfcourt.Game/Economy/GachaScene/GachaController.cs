@@ -208,7 +208,7 @@ public sealed class GachaController : Component
             cam.targetObject = null;
         }
         ball.GoalEffect();
-        rewardObject.Transform.GetChild(0).GameObject.GetComponent<GachaRewardUI>()?.Show(result.icon, result.amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        rewardObject.Transform.GetChild(0).GameObject.GetComponent<GachaRewardUI>()?.ShowReward(result.icon, result.amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         rewardObject.SetActive(false);
         rewardObject.SetActive(true);
     }

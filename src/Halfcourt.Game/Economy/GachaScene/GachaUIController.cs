@@ -1,6 +1,7 @@
 using System.Globalization;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
+using Halfcourt.Game.Content.Hud;
 
 namespace Halfcourt.Game.Economy.GachaScene;
 
@@ -65,7 +66,7 @@ public sealed class GachaUIController : Component
         }
         var line = content.Transform.GetChild(index).GameObject;
         line.SetActive(true);
-        line.GetComponent<GachaRewardUI>()?.Show(result.icon, string.Format(CultureInfo.InvariantCulture, "x{0}", result.amount));
+        line.GetComponent<GachaRewardUI>()?.ShowReward(result.icon, IconAmountView.Times(result.amount));
     }
 
     /// <summary>The results shown in the end list, in order, as their amount texts.</summary>
