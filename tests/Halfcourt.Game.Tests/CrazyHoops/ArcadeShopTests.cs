@@ -33,6 +33,20 @@ public sealed class ArcadeShopTests
     }
 
     [Fact]
+    public void Esc_leaves_the_shop_for_the_machine_and_the_machine_for_home()
+    {
+        using var machine = new Machine();
+        machine.Scene.Press(CrazyHoopsScreenBuilder.ShopButton);
+        machine.Scene.Host.RunSeconds(0.5f);
+        machine.Scene.Input.TapKey(Halfcourt.Engine.Input.Key.Escape);
+        machine.Scene.Host.RunSeconds(0.5f);
+        Assert.True(Machine.Screens.startPanel!.ActiveInHierarchy);
+        Assert.False(Machine.Screens.menu!.crazyHoopShopUI[0].ActiveSelf);
+        machine.Scene.Input.TapKey(Halfcourt.Engine.Input.Key.Escape);
+        Assert.Equal(Halfcourt.Game.Shell.Scenes.PracticeSceneBuilder.Name, Halfcourt.Game.Match.EventManagerController._instance!.PendingSceneLoad);
+    }
+
+    [Fact]
     public void A_price_button_is_off_below_the_price_and_comes_on_when_tickets_arrive()
     {
         using var machine = new Machine(tickets: 12);

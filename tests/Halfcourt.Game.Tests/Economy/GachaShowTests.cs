@@ -76,9 +76,40 @@ public sealed class GachaShowTests
         using var scene = Boot(tickets);
         Assert.Equal(offered, Show.ui!.playButton!.Interactable);
         Assert.Equal("100", Show.ui.requiredGachaTicketAmountText!.Value);
+        Show.ui.playButton.Interactable = true;
+        // Even pressed regardless, a draw the player cannot pay is neither shown nor counted for the pass.
         scene.Press(GachaScreenBuilder.PlayButton);
         Assert.Equal(offered ? tickets - 100 : tickets, scene.Resources.GetAmount(PlayerResourceType.GachaTicket));
         Assert.Equal(!offered, Show.ui.startPanel!.ActiveSelf);
+        PremiumPassMissionTracker.Instance!.counters.TryGetValue(PremiumPassMissionConditionType.TryGacha, out var tries);
+        Assert.Equal(offered ? 1 : 0, tries);
+        Assert.Equal(offered ? 10 : 0, GachaManager.Instance!.RewardResults.Count);
+    }
+
+    [Fact]
+    public void Esc_on_either_panel_goes_home()
+    {
+        using var scene = Boot(200);
+        scene.Input.TapKey(Halfcourt.Engine.Input.Key.Escape);
+        Assert.Equal(PracticeSceneBuilder.Name, Halfcourt.Game.Match.EventManagerController._instance!.PendingSceneLoad);
+    }
+
+    [Fact]
+    public void The_autopilot_plays_the_same_show_for_the_same_seed()
+    {
+        string[] Play()
+        {
+            using var scene = new BootedSideScene(GachaSceneBuilder.Name, seed: 9, autoplay: true,
+                resources: r => BootedSideScene.Set(r, PlayerResourceType.GachaTicket, 150));
+            Assert.True(scene.Host.RunUntil(() => Show.IsEndListShown, 60 * 60));
+            Assert.Equal(50, scene.Resources.GetAmount(PlayerResourceType.GachaTicket));
+            Assert.Equal(10, Show.currentShot);
+            Assert.False(Show.ui!.playButton!.Interactable);
+            return [.. Show.ui.ShownLines.Select(l => $"{l.ShownIcon} {l.amountText!.Value}")];
+        }
+        var first = Play();
+        Assert.NotEmpty(first);
+        Assert.Equal(first, Play());
     }
 
     [Fact]
