@@ -35,6 +35,7 @@ public static class ScreenSwitch
         new("Missions", PracticeSceneBuilder.Name, EconomyScreens.OpenMissions),
         new("Shop", PracticeSceneBuilder.Name, ui => ui.OnShopBtnClicked()),
         new("Packages", PracticeSceneBuilder.Name, EconomyScreens.OpenPackages),
+        new("CrazyHoopsShop", CrazyHoopsSceneBuilder.Name, _ => Halfcourt.Game.CrazyHoops.CrazyHoopsUIManager.Instance?.OnMoveToShopButtonClicked()),
     ];
 
     public static ScreenEntry? Find(string name) =>
