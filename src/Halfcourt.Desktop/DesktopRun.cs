@@ -4,6 +4,7 @@ using Halfcourt.Desktop.CommandLine;
 using Halfcourt.Desktop.Showcase;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Content.Screens;
 using Halfcourt.Game.Shell.Boot;
 
 namespace Halfcourt.Desktop;
@@ -57,7 +58,9 @@ public static class DesktopRun
         {
             GameBoot.Prepare(engine, new GameBootOptions { Autoplay = options.Autoplay, Seed = options.Seed });
             ShowcaseScene.Register(engine);
-            return (services, GameBoot.LoadScene(engine, options.Scene));
+            var loaded = GameBoot.LoadScene(engine, options.Scene);
+            if (loaded && options.Screen is { } name && ScreenSwitch.Find(name) is { } screen) ScreenSwitch.OpenWhenReady(engine, screen);
+            return (services, loaded);
         }
         catch
         {

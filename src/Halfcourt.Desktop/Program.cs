@@ -1,6 +1,7 @@
 using Halfcourt.Desktop.CommandLine;
 using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Content.Screens;
 
 namespace Halfcourt.Desktop;
 
@@ -19,6 +20,20 @@ public static class Program
         {
             Console.WriteLine(CommandLineParser.Usage);
             return 0;
+        }
+        if (options.Screen is { } screenName)
+        {
+            if (screenName == "list")
+            {
+                Console.WriteLine(ScreenSwitch.Names);
+                return 0;
+            }
+            if (ScreenSwitch.Find(screenName) is not { } screen)
+            {
+                Console.Error.WriteLine($"Halfcourt: there is no screen called '{screenName}'; the screens are {ScreenSwitch.Names}.");
+                return 2;
+            }
+            options = options with { Scene = screen.Scene, Screen = screen.Name };
         }
         // Neither of these needs a window.
         if (options.ExportAnalytics is { } file) return AnalyticsExport.Run(DataFolderLocator.Resolve(args), file);

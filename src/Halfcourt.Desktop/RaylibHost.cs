@@ -5,6 +5,7 @@ using Halfcourt.Desktop.Input;
 using Halfcourt.Desktop.Rendering;
 using Halfcourt.Engine.Audio;
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -15,7 +16,8 @@ namespace Halfcourt.Desktop;
 /// <summary>
 /// The desktop window: opens it, feeds the devices to the engine's input, drives the engine with real time
 /// (fixed frame steps when taking a screenshot, so pictures repeat), draws the scene and the canvas, plays the
-/// engine's sounds, and handles the window keys.
+/// engine's sounds, and handles the window keys. Esc belongs to the game (back, pause); the close button or the
+/// game's quit request ends the run.
 /// </summary>
 /// <remarks>
 /// Each frame: window keys, device poll, input fed, finished sounds loaded, screen size synced, engine tick,
@@ -29,7 +31,7 @@ public sealed class RaylibHost : IDisposable
     private readonly DebugOverlay _debug = new();
     private readonly EngineInputFeeder _feeder = new();
     private readonly CanvasPainter _canvas = new();
-    private bool _closeRequested;
+    private AppLifetime? _lifetime;
 
     /// <param name="engine">The world to drive; the constructor leaves it alone, so the game may still be booting it on another thread.</param>
     public RaylibHost(DesktopOptions options, StartupPreparation preparation, EngineLoop engine)
@@ -71,16 +73,17 @@ public sealed class RaylibHost : IDisposable
         mixer.Backend = Audio;
         if (_options.Mute) mixer.Volume = 0f;
         Audio.Prepare(mixer.Clips.Clips);
+        _lifetime = AppLifetime.Of(Engine);
     }
 
-    /// <summary>Runs until the window closes, Esc is pressed, or the screenshot/bench frames are done; answers the exit code.</summary>
+    /// <summary>Runs until the window closes, the game asks to quit, or the screenshot/bench frames are done; answers the exit code.</summary>
     public int Run(Action<double>? onFrameTimed = null)
     {
         var frames = 0;
         var target = _options.BenchFrames ?? _shots?.LastFrame ?? int.MaxValue;
         var allSaved = true;
         var clock = Stopwatch.StartNew();
-        while (!WindowShouldClose() && !_closeRequested)
+        while (!WindowShouldClose() && _lifetime?.QuitRequested != true)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
             HandleWindowKeys();
@@ -121,7 +124,6 @@ public sealed class RaylibHost : IDisposable
 
     private void HandleWindowKeys()
     {
-        if (IsKeyPressed(KeyboardKey.Escape) && _options.ScreenshotPath is null) _closeRequested = true;
         if (IsKeyPressed(KeyboardKey.F3)) _debug.Toggle();
         var altEnter = IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt));
         if (IsKeyPressed(KeyboardKey.F11) || altEnter) ToggleBorderlessWindowed();

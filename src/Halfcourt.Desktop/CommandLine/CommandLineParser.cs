@@ -10,6 +10,8 @@ public static class CommandLineParser
 
           --help               show this text and exit
           --scene NAME         start in the named scene: Practice (default), Level or Showcase
+          --screen NAME        open a named screen on its scene, for screenshots and scripted checks
+                               (the names: --screen list)
           --seed N             seed of the game's random source (default: 0)
           --data-dir DIR       keep saves, preferences and logs in DIR
           --screenshot FILE    save a PNG of the window after --frames frames, then exit
@@ -29,7 +31,8 @@ public static class CommandLineParser
           --bench N            time N frames without vsync, print the figures and exit
 
         Keys: WASD or arrows move, Space or J action, E drink, K and L skills;
-        F3 debug overlay, F11 or Alt+Enter fullscreen, Esc quit.
+        Esc goes back one screen (on the home menu:
+        settings; in a match: pause); F3 debug overlay, F11 or Alt+Enter fullscreen; the window's close button quits.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -51,6 +54,7 @@ public static class CommandLineParser
                 {
                     "--help" or "-h" => options with { ShowHelp = true },
                     "--scene" => options with { Scene = NonEmpty(arg, Value()) },
+                    "--screen" => options with { Screen = NonEmpty(arg, Value()) },
                     "--seed" => options with { Seed = Integer(arg, Value(), int.MinValue) },
                     "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value()) },
                     "--screenshot" => options with { ScreenshotPath = NonEmpty(arg, Value()) },

@@ -6,6 +6,9 @@ public sealed record DesktopOptions
     public const string DefaultScene = "Practice";
 
     public string Scene { get; init; } = DefaultScene;
+    /// <summary>A screen to open on its scene once the menu is up (--screen); it also chooses the scene.</summary>
+    public string? Screen { get; init; }
+
     public int Seed { get; init; }
     public string? DataDirectory { get; init; }
 

@@ -37,6 +37,8 @@ public sealed class EngineInputFeeder
         FeedHover(state, feed);
         foreach (var pointer in state.Pointers) feed.SetPointer(pointer.Id, pointer.Position, pointer.Down);
         feed.SetGamepadStick(state.LeftStick);
+        if (state.MouseWheel != System.Numerics.Vector2.Zero && state.Pointer(RawInputState.MousePointerId) is { } mouse)
+            feed.AddScroll(mouse.Position, state.MouseWheel);
         foreach (var chunk in state.TypedText.GetChunks())
         {
             foreach (var c in chunk.Span) feed.TypeCharacter(c);

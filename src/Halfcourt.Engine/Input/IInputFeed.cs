@@ -26,6 +26,12 @@ public interface IInputFeed
     /// <summary>The left stick of a gamepad, each axis −1..1, y up.</summary>
     void SetGamepadStick(Vector2 stick);
 
+    /// <summary>
+    /// A mouse wheel turned over a screen pixel: notches, x to the right, y away from the user (scrolls up).
+    /// Several turns between two frames add up.
+    /// </summary>
+    void AddScroll(Vector2 position, Vector2 notches);
+
     /// <summary>A character typed by the user (text entry), in the order typed.</summary>
     void TypeCharacter(char character);
 

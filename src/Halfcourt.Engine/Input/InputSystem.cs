@@ -37,6 +37,8 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     private int _previousPointerCount;
     private Vector2 _gamepadStick;
     private Vector2? _hoverPosition;
+    private Vector2 _pendingScroll;
+    private Vector2 _pendingScrollPosition;
 
     public InputSystem(EngineLoop engine)
     {
@@ -60,6 +62,12 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
 
     /// <summary>Where the mouse hovers without a press, if the host has a mouse.</summary>
     public Vector2? HoverPosition { get; private set; }
+
+    /// <summary>Wheel notches turned since the last frame (y positive scrolls up); zero when the wheel was still.</summary>
+    public Vector2 ScrollDelta { get; private set; }
+
+    /// <summary>Where the pointer was when the wheel last turned.</summary>
+    public Vector2 ScrollPosition { get; private set; }
 
     /// <summary>Characters typed since the last frame, in order.</summary>
     public ReadOnlySpan<char> TypedCharacters => _typedCharacters.AsSpan(0, _typedCount);
@@ -106,6 +114,13 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     public void SetGamepadStick(Vector2 stick) =>
         _gamepadStick = new Vector2(Sanitize(stick.X), Sanitize(stick.Y));
 
+    public void AddScroll(Vector2 position, Vector2 notches)
+    {
+        if (!IsFinite(position) || !IsFinite(notches)) return;
+        _pendingScroll += notches;
+        _pendingScrollPosition = position;
+    }
+
     public void TypeCharacter(char character) => _pendingCharacters.Add(character);
 
     /// <summary>An on-screen control's value for a named axis (the joystick); 0 lets keys and sticks speak again.</summary>
@@ -145,6 +160,7 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
         _virtualAxes.Clear();
         _gamepadStick = Vector2.Zero;
         _hoverPosition = null;
+        _pendingScroll = Vector2.Zero;
         _pendingCharacters.Clear();
     }
 
@@ -165,6 +181,9 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
         SnapshotPointers();
         SnapshotCharacters();
         HoverPosition = _hoverPosition;
+        ScrollDelta = _pendingScroll;
+        ScrollPosition = _pendingScrollPosition;
+        _pendingScroll = Vector2.Zero;
     }
 
     private void SnapshotPointers()

@@ -61,6 +61,13 @@ public sealed class SyntheticInput
         Frames(1);
     }
 
+    /// <summary>Turns the mouse wheel over a point by notches (y positive scrolls up), then runs one frame.</summary>
+    public void Scroll(Vector2 position, Vector2 notches)
+    {
+        Input.AddScroll(position, notches);
+        Frames(1);
+    }
+
     /// <summary>Taps the centre of an element's screen rectangle.</summary>
     public void Tap(RectTransform target, int pointerId = 0) => Tap(target.ScreenRect.Center, pointerId);
 

@@ -80,6 +80,30 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
 
     public void StopMovement() => _velocity = Vector2.Zero;
 
+    /// <summary>Content units one wheel notch moves.</summary>
+    public float WheelStep { get; set; } = 120f;
+
+    /// <summary>
+    /// Turns the view by mouse-wheel notches (y positive shows what is above, x positive what is to the right),
+    /// stopping at the content's edges; a view that scrolls one way only takes either wheel axis.
+    /// </summary>
+    /// <returns>Whether the content moved.</returns>
+    public bool ScrollBy(Vector2 notches)
+    {
+        if (Content is null || IsDragging) return false;
+        var step = notches * WheelStep;
+        if (Horizontal && !Vertical && step.X == 0f) step.X = -step.Y;
+        // The content moves against the view: showing what is above moves the content down.
+        var move = new Vector2(Horizontal ? -step.X : 0f, Vertical ? -step.Y : 0f);
+        var before = Content.AnchoredPosition;
+        var target = before + move;
+        if (MovementType != ScrollMovementType.Unrestricted) target += CalculateOffset(target - before);
+        _velocity = Vector2.Zero;
+        SetContentPosition(target);
+        NotifyIfMoved();
+        return Content.AnchoredPosition != before;
+    }
+
     protected internal override void Awake() => RectTransform = RectTransform.Require(GameObject);
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;

@@ -78,6 +78,27 @@ public sealed partial class UISystem
         }
     }
 
+    /// <summary>The wheel scrolls the innermost scroll view under the pointer that can still move that way.</summary>
+    private void DispatchWheel()
+    {
+        var notches = Input.ScrollDelta;
+        if (notches == Vector2.Zero) return;
+        var at = Input.ScrollPosition;
+        for (var i = _drawList.Count - 1; i >= 0; i--)
+        {
+            var graphic = _drawList[i];
+            if (graphic.Canvas is not { RenderMode: CanvasRenderMode.ScreenSpaceOverlay }) continue;
+            if (!graphic.IsHitAt(at) || !CanvasGroup.AllowsRaycasts(graphic.Transform)) continue;
+            for (var t = graphic.Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<ScrollView>() is not { IsActiveAndEnabled: true } view) continue;
+                if (view.ViewRect.ScreenRect.Contains(at) && view.ScrollBy(notches)) return;
+            }
+            // The topmost element under the pointer decides: a wheel over a covering panel scrolls nothing behind it.
+            if (graphic.RaycastTarget) return;
+        }
+    }
+
     private PointerEventData DataFor(int pointerId)
     {
         if (!_pointerData.TryGetValue(pointerId, out var data))

@@ -53,6 +53,7 @@ public sealed partial class UISystem : IEngineSystem
     {
         RebuildDrawList();
         DispatchPointers();
+        DispatchWheel();
     }
 
     void IEngineSystem.AfterLateUpdate(float deltaTime) => LayoutNow();

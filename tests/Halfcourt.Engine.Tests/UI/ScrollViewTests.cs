@@ -136,4 +136,34 @@ public class ScrollViewTests
         Assert.Equal(2, reported.Count);
         Assert.Equal(new Vector2(400, ViewHeight), scroll.ViewportSize);
     }
+    [Theory]
+    [InlineData(-1f, 120f)]
+    [InlineData(-3f, 360f)]
+    [InlineData(-100f, MaxScroll)]
+    [InlineData(2f, 0f)]
+    public void The_wheel_scrolls_the_list_under_the_pointer_within_its_ends(float notches, float expected)
+    {
+        var (world, scroll, clicks) = CardList();
+
+        world.Synthetic.Scroll(world.Screen(new Vector2(0, 100)), new Vector2(0, notches));
+
+        Assert.Equal(expected, Scrolled(scroll), 3);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void The_wheel_away_from_the_list_or_over_a_covering_panel_scrolls_nothing()
+    {
+        var (world, scroll, _) = CardList();
+        var cover = world.Element("Cover", new Vector2(0, 100), new Vector2(200, 200));
+        cover.GameObject.AddComponent<Image>();
+        world.Host.RunFrames(1);
+
+        world.Synthetic.Scroll(world.Screen(new Vector2(600, 0)), new Vector2(0, -2));
+        world.Synthetic.Scroll(world.Screen(new Vector2(0, 100)), new Vector2(0, -2));
+
+        Assert.Equal(0f, Scrolled(scroll), 3);
+        world.Synthetic.Scroll(world.Screen(new Vector2(150, -200)), new Vector2(0, -2));
+        Assert.Equal(240f, Scrolled(scroll), 3);
+    }
 }

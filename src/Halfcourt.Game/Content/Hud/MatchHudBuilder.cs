@@ -1,6 +1,7 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Shell.Navigation;
 
 namespace Halfcourt.Game.Content.Hud;
 
@@ -21,6 +22,7 @@ public static class MatchHudBuilder
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = HudStyle.ReferenceResolution;
         var ui = canvasObject.AddComponent<GameUIController>();
+        canvasObject.AddComponent<BackNavigation>();
 
         var markers = HudStyle.ScreenLayer(root, "Markers");
         var staminaPips = MarkerHudBuilder.Build(markers);

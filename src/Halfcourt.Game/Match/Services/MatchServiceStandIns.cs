@@ -1,4 +1,5 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Game.Economy;
 
 namespace Halfcourt.Game.Match.Services;
 
@@ -12,5 +13,6 @@ public static class MatchServiceStandIns
     {
         engine.Services.GetOrAdd<ILeaderboardClient>(() => new RecordingLeaderboardClient());
         engine.Services.GetOrAdd<IPremiumPassMissionTracker>(() => new RecordingMissionTracker());
+        engine.Services.GetOrAdd<ICashPurchases>(() => new UnavailableCashPurchases());
     }
 }
