@@ -37,7 +37,7 @@ public static class Program
         }
         // Neither of these needs a window.
         if (options.ExportAnalytics is { } file) return AnalyticsExport.Run(DataFolderLocator.Resolve(args), file);
-        if (options.Simulate is not null) return SimulationRun.Run(options, Console.Out);
+        if (options.Simulate is not null) return options.Career ? CareerRun.RunInConsole(options) : SimulationRun.Run(options, Console.Out);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {

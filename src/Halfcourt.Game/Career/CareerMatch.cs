@@ -16,6 +16,10 @@ public sealed class CareerMatch
     public int difficultyAfter;
     public int accountLevel;
     public int accountXP;
+    /// <summary>Every currency and item as the save held it before the match.</summary>
+    public Dictionary<PlayerResourceType, int> balancesBefore = [];
+
+    /// <summary>The same after the match and the break.</summary>
     public Dictionary<PlayerResourceType, int> balances = [];
     public int passLevel;
     public int passPoints;

@@ -16,7 +16,9 @@ public sealed class CareerOptions
     /// <summary>Where the matches queue their analytics events; null records none.</summary>
     public string? AnalyticsDirectory { get; init; }
 
-    public int MatchesPerDay { get; init; } = 10;
+    public const int DefaultMatchesPerDay = 10;
+
+    public int MatchesPerDay { get; init; } = DefaultMatchesPerDay;
     public CareerPolicyKind Policy { get; init; } = CareerPolicyKind.Active;
 
     /// <summary>The autopilot's skill, 0–1.</summary>

@@ -35,7 +35,11 @@ public static class CareerSimulator
                 AutopilotSkill = options.Skill,
                 EquippedCards = true,
                 StartUtc = start,
-                BeforeMatch = host => record.difficultyBefore = CareerStateReader.Difficulty(host.Engine),
+                BeforeMatch = host =>
+                {
+                    record.difficultyBefore = CareerStateReader.Difficulty(host.Engine);
+                    record.balancesBefore = CareerStateReader.Balances();
+                },
                 AfterMatch = (host, _) =>
                 {
                     // Read before the break: going home closes the match scene and its reward screen.

@@ -13,6 +13,12 @@ public static class CareerStateReader
     public static int Difficulty(EngineLoop engine) =>
         engine.Services.Get<PreferenceStore>().GetInt(Config.PP_NPC_Diffuculty, Config.npc_firstInstallDiffucultyIndex);
 
+    /// <summary>Every currency and item the player holds, by kind.</summary>
+    public static Dictionary<PlayerResourceType, int> Balances() =>
+        PlayerResourceManager.Instance is { } resources
+            ? Enum.GetValues<PlayerResourceType>().ToDictionary(type => type, resources.GetAmount)
+            : [];
+
     /// <summary>What the end-of-match code paid, from the match scene's reward calculator.</summary>
     public static CareerRewards Rewards(EngineLoop engine)
     {
@@ -39,10 +45,7 @@ public static class CareerStateReader
         var profile = new PlayerProfileStore(store);
         into.accountLevel = profile.GetAccountLevel();
         into.accountXP = profile.GetAccountXP();
-        if (PlayerResourceManager.Instance is { } resources)
-        {
-            foreach (var type in Enum.GetValues<PlayerResourceType>()) into.balances[type] = resources.GetAmount(type);
-        }
+        into.balances = Balances();
         if (PremiumPassManager.Instance is { } pass)
         {
             var progress = pass.LoadProgress();
