@@ -18,7 +18,7 @@ public static class CareerCharts
     public const string FontName = "DejaVu Sans";
 
     private const int Width = 1100;
-    private const int Height = 520;
+    private const int Height = 560;
 
     /// <summary>The currencies a player earns and spends; stamina drinks are an item and Cash is only ever bought.</summary>
     public static readonly PlayerResourceType[] Currencies =
@@ -116,7 +116,6 @@ public static class CareerCharts
             AddPace(plot, x, matches, end.Day, points);
         }
         plot.Axes.SetLimitsX(0, right);
-        plot.Legend.Alignment = Alignment.UpperRight;
         plot.Axes.SetLimitsY(0, Math.Max(5, matches.Count == 0 ? 0 : matches.Max(m => m.passLevel) + 1));
         return plot;
     }
@@ -168,7 +167,8 @@ public static class CareerCharts
         plot.Title(title, 16);
         plot.XLabel(xLabel, 14);
         if (yLabel.Length > 0) plot.YLabel(yLabel, 14);
-        plot.ShowLegend(Alignment.UpperLeft);
+        // Below the chart, so no line hides behind it.
+        plot.ShowLegend(Edge.Bottom);
         return plot;
     }
 
