@@ -25,6 +25,7 @@ public static class CareerLine
         line["seasonId"] = match.seasonId;
         line["spinLevel"] = match.spinLevel;
         line["missions"] = Counts(match.missionCounters);
+        line["leaderboards"] = new JsonObject([.. match.leaderboardCounters.Select(c => KeyValuePair.Create(c.Key, (JsonNode?)c.Value))]);
         line["character"] = Card(match.character);
         line["ball"] = Card(match.ball);
         line["rewards"] = new JsonObject

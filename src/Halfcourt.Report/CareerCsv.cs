@@ -32,6 +32,8 @@ public static class CareerCsv
         ("spinScore", m => m.spinScore),
         .. Enum.GetValues<PremiumPassMissionConditionType>()
             .Select(c => ("missions" + c, (Func<CareerMatch, object?>)(m => m.missionCounters.GetValueOrDefault(c)))),
+        .. Halfcourt.Game.Match.EndGameController.LeaderboardCounters
+            .Select(key => (key, (Func<CareerMatch, object?>)(m => m.leaderboardCounters.GetValueOrDefault(key)))),
         ("characterGrade", m => m.character.grade),
         ("characterLevel", m => m.character.level),
         ("characterXP", m => m.character.xp),

@@ -30,6 +30,9 @@ public sealed class CareerMatch
     public int spinLevel;
     public int spinScore;
     public Dictionary<PremiumPassMissionConditionType, int> missionCounters = [];
+
+    /// <summary>The lifetime counters the four leaderboards rank, by preference key.</summary>
+    public Dictionary<string, int> leaderboardCounters = [];
     public CareerCard character = new();
     public CareerCard ball = new();
     public CareerRewards rewards = new();

@@ -59,6 +59,7 @@ public static class CareerStateReader
                 into.missionCounters[condition] = store.GetInt(PremiumPassMissionTracker.ProgressKey(condition));
             }
         }
+        into.leaderboardCounters = EndGameController.LeaderboardCounters.ToDictionary(key => key, key => store.GetInt(key));
         into.spinLevel = store.GetInt(SpinWheelController.SpinLevelKey, 1);
         into.spinScore = store.GetInt(SpinWheelController.SpinScoreKey, 0);
         var player = DataSystem.Instance?.PlayerDataController;

@@ -64,6 +64,21 @@ public sealed class CareerSimulatorTests(CareerFixture careers) : IClassFixture<
     }
 
     [Fact]
+    public void The_leaderboard_counters_count_every_win_and_the_longest_run_of_them_across_days()
+    {
+        var wins = 0;
+        var run = 0;
+        var longest = 0;
+        foreach (var m in careers.PlayOnly)
+        {
+            if (m.result.result == "win") { wins++; longest = Math.Max(longest, ++run); }
+            else if (m.result.result == "loss") run = 0;
+            Assert.Equal(wins, m.leaderboardCounters[EndGameController.LB_Wins]);
+            Assert.Equal(longest, m.leaderboardCounters[EndGameController.LB_WinStrake]);
+        }
+    }
+
+    [Fact]
     public void Every_reward_the_match_lines_report_is_what_the_save_gained_and_nothing_else()
     {
         var career = careers.PlayOnly;
