@@ -77,7 +77,7 @@ public static class CareerRun
         }
         finally
         {
-            if (temporary) TryDelete(folder);
+            if (temporary) SimulationRun.TryDelete(folder);
         }
         var wall = total.Elapsed.TotalSeconds;
         var interrupted = matches.Count < asked;
@@ -120,17 +120,5 @@ public static class CareerRun
         };
         if (matches.Count > 0) summary["final"] = CareerLine.Final(matches[^1]);
         return summary;
-    }
-
-    private static void TryDelete(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
     }
 }

@@ -95,7 +95,8 @@ public static class SimulationRun
         return line;
     }
 
-    private static void TryDelete(string folder)
+    /// <summary>Removes a run's temporary folder; one left behind is harmless.</summary>
+    internal static void TryDelete(string folder)
     {
         try
         {

@@ -43,13 +43,9 @@ public static class CareerCharts
         var x = CareerSeries.Of(matches, m => m.match);
         var fair = plot.Add.HorizontalLine(50, 1, Colors.Gray, LinePattern.Dotted);
         fair.LegendText = "even (50 %)";
-        var rate = plot.Add.ScatterLine(x, CareerSeries.RollingWinRate(matches));
-        rate.LegendText = "win rate";
-        rate.LineWidth = 2;
-        var difficulty = plot.Add.ScatterLine(x, CareerSeries.Of(matches, m => m.difficultyBefore));
+        Line(plot, x, CareerSeries.RollingWinRate(matches), "win rate");
+        var difficulty = Line(plot, x, CareerSeries.Of(matches, m => m.difficultyBefore), "difficulty before the match");
         difficulty.ConnectStyle = ConnectStyle.StepHorizontal;
-        difficulty.LegendText = "difficulty before the match";
-        difficulty.LineWidth = 2;
         difficulty.Axes.YAxis = plot.Axes.Right;
         plot.Axes.Right.Label.Text = "difficulty level";
         plot.Axes.SetLimitsY(0, 100);
@@ -64,14 +60,8 @@ public static class CareerCharts
         var x = CareerSeries.DayAxis(matches, info.Calendar);
         AddLevelLine(plot, x, matches, "character", m => m.character);
         AddLevelLine(plot, x, matches, "ball", m => m.ball);
-        var account = plot.Add.ScatterLine(x, CareerSeries.Of(matches, m => m.accountLevel));
-        account.LegendText = "account level";
-        account.LineWidth = 2;
-        var xp = plot.Add.ScatterLine(x, CareerSeries.Of(matches, m => m.accountXP));
-        xp.LegendText = "account XP (right)";
-        xp.LinePattern = LinePattern.Dashed;
-        xp.Axes.YAxis = plot.Axes.Right;
-        plot.Axes.Right.Label.Text = "account XP";
+        Line(plot, x, CareerSeries.Of(matches, m => m.accountLevel), "account level");
+        RightLine(plot, x, CareerSeries.Of(matches, m => m.accountXP), "account XP");
         plot.Axes.SetLimitsX(0, DayCount(info, matches));
         plot.Axes.SetLimitsY(0, Math.Max(8, matches.Count == 0 ? 0 : matches.Max(m => Math.Max(m.character.level, m.ball.level)) + 1));
         return plot;
@@ -85,8 +75,7 @@ public static class CareerCharts
             .. Currencies.Select(kind =>
             {
                 var plot = NewPlot(DisplayNames.Of(kind), "day", "");
-                var line = plot.Add.ScatterLine(x, CareerSeries.Of(matches, m => m.balances.GetValueOrDefault(kind)));
-                line.LineWidth = 2;
+                Line(plot, x, CareerSeries.Of(matches, m => m.balances.GetValueOrDefault(kind)), DisplayNames.Of(kind));
                 plot.Axes.SetLimitsX(0, DayCount(info, matches));
                 return plot;
             }),
@@ -97,15 +86,8 @@ public static class CareerCharts
     {
         var plot = NewPlot("Season pass level (free track) and its points", "day", "pass level");
         var x = CareerSeries.DayAxis(matches, info.Calendar);
-        var level = plot.Add.ScatterLine(x, CareerSeries.Of(matches, m => m.passLevel));
-        level.ConnectStyle = ConnectStyle.StepHorizontal;
-        level.LegendText = "pass level";
-        level.LineWidth = 2;
-        var points = plot.Add.ScatterLine(x, CareerSeries.Of(matches, m => m.passPoints));
-        points.LegendText = "pass points (right)";
-        points.LinePattern = LinePattern.Dashed;
-        points.Axes.YAxis = plot.Axes.Right;
-        plot.Axes.Right.Label.Text = "pass points";
+        Line(plot, x, CareerSeries.Of(matches, m => m.passLevel), "pass level").ConnectStyle = ConnectStyle.StepHorizontal;
+        var points = RightLine(plot, x, CareerSeries.Of(matches, m => m.passPoints), "pass points");
         var right = DayCount(info, matches);
         foreach (var end in SeasonEnds(info, matches))
         {
@@ -141,9 +123,7 @@ public static class CareerCharts
 
     private static void AddLevelLine(Plot plot, double[] x, IReadOnlyList<CareerMatch> matches, string name, Func<CareerMatch, CareerCard> card)
     {
-        var line = plot.Add.ScatterLine(x, CareerSeries.Of(matches, m => card(m).level));
-        line.LegendText = name + " level";
-        line.LineWidth = 2;
+        var line = Line(plot, x, CareerSeries.Of(matches, m => card(m).level), name + " level");
         string? grade = null;
         for (var i = 0; i < matches.Count; i++)
         {
@@ -155,6 +135,25 @@ public static class CareerCharts
             label.LabelFontSize = 16;
             label.LabelBold = true;
         }
+    }
+
+    private static ScottPlot.Plottables.Scatter Line(Plot plot, double[] x, double[] y, string legend)
+    {
+        var line = plot.Add.ScatterLine(x, y);
+        line.LegendText = legend;
+        line.LineWidth = 2;
+        return line;
+    }
+
+    /// <summary>A dashed line on the right-hand axis, which takes its name.</summary>
+    private static ScottPlot.Plottables.Scatter RightLine(Plot plot, double[] x, double[] y, string name)
+    {
+        var line = plot.Add.ScatterLine(x, y);
+        line.LegendText = name + " (right)";
+        line.LinePattern = LinePattern.Dashed;
+        line.Axes.YAxis = plot.Axes.Right;
+        plot.Axes.Right.Label.Text = name;
+        return line;
     }
 
     private static double DayCount(CareerReportInfo info, IReadOnlyList<CareerMatch> matches) =>
