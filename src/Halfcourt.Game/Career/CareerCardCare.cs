@@ -3,32 +3,47 @@ using Halfcourt.Game.Progression;
 namespace Halfcourt.Game.Career;
 
 /// <summary>
-/// Looks after the equipped character and ball through the cards screen's own operations: levels the equipped
-/// card up with spare cards, upgrades it once it is full and a full partner of its grade exists, readies such a
-/// partner otherwise, and equips the best card of each kind.
+/// Looks after the equipped character and ball through the cards screen's own operations, one step a break: levels
+/// the equipped card up with spare cards; once it is full, upgrades it with a full spare of its grade. Without such a
+/// partner it works towards one: levels up the best spare of that grade, or, with none, builds one by upgrading two
+/// full spares of the grade below, readying those the same way down to grade B. It also equips the best card of each kind.
 /// </summary>
 /// <remarks>
-/// Spare cards are the kind's cards that are not equipped. The fullest spare of the equipped card's grade is kept
-/// back as the upgrade partner; the others are fed in, the biggest gain first, as far as the target can take and
-/// the Gold reaches. Nothing is done that the player cannot pay for.
+/// Spare cards are the kind's cards that are not equipped. Full spares are kept for upgrades; the others feed
+/// level-ups, the biggest gain first, as far as the target can take and the Gold reaches, except the best spare of
+/// the equipped card's grade, which is kept as its next partner. Nothing is done that the player cannot pay for.
 /// </remarks>
 public sealed class CareerCardCare(SynthesisManager synthesis, InventoryManager inventory, PlayerDataController player, PlayerResourceManager resources)
 {
-    /// <summary>Levels up or upgrades the equipped card of a kind once if it can; adds what it did to <paramref name="done"/>.</summary>
+    /// <summary>Takes one step for the equipped card of a kind if it can; adds what it did to <paramref name="done"/>.</summary>
     public void Tend(EquipType kind, CareerPolicyActions done)
     {
         if (Equipped(kind) is not { Card: { } target } equipped) return;
         var spares = Spares(kind, equipped);
-        var partner = spares.Where(s => s.Card!.gradeType == target.gradeType).OrderByDescending(s => s.Card!.cumulativeXP).FirstOrDefault();
-        var materials = spares.Where(s => s.Card!.gradeType <= target.gradeType && (partner is null || !s.SameCard(partner))).ToList();
         if (!target.IsXPFull())
         {
-            if (LevelUp(equipped, materials)) done.levelUps++;
+            var partner = Best(spares.Where(s => s.Card!.gradeType == target.gradeType && !s.Card.IsXPFull()));
+            if (LevelUp(equipped, Fodder(spares, target.gradeType, partner ?? equipped))) done.levelUps++;
+            return;
         }
-        else if (target.gradeType != GradeType.SPlus && partner is not null)
+        if (target.gradeType == GradeType.SPlus) return;
+        // Down the grades: the equipped card wants one full partner of its grade; a partner built from below wants two.
+        SynthesisSlot? upgrading = equipped;
+        for (var grade = target.gradeType; ; grade--)
         {
-            if (partner.Card!.IsXPFull()) { if (Upgrade(equipped, partner)) done.upgrades++; }
-            else if (LevelUp(partner, materials)) done.levelUps++;
+            var full = spares.Where(s => s.Card!.gradeType == grade && s.Card.IsXPFull()).ToList();
+            if (upgrading is not null && full.Count >= 1 || upgrading is null && full.Count >= 2)
+            {
+                if (Upgrade(upgrading ?? full[1], full[0])) done.upgrades++;
+                return;
+            }
+            if (Best(spares.Where(s => s.Card!.gradeType == grade && !s.Card.IsXPFull())) is { } next)
+            {
+                if (LevelUp(next, Fodder(spares, grade, next))) done.levelUps++;
+                return;
+            }
+            if (grade == GradeType.B) return;
+            upgrading = null;
         }
     }
 
@@ -65,6 +80,13 @@ public sealed class CareerCardCare(SynthesisManager synthesis, InventoryManager 
         synthesis.TrySelect(partner);
         return Affordable(PlayerResourceType.Diamond) ? synthesis.PayAndUpgrade() || Cancelled() : Cancelled();
     }
+
+    /// <summary>The card with the most experience.</summary>
+    private static SynthesisSlot? Best(IEnumerable<SynthesisSlot> cards) => cards.OrderByDescending(s => s.Card!.cumulativeXP).FirstOrDefault();
+
+    /// <summary>Spares that may be fed to a card of that grade: not full, not above it, and not the one kept back.</summary>
+    private static List<SynthesisSlot> Fodder(List<SynthesisSlot> spares, GradeType grade, SynthesisSlot keep) =>
+        [.. spares.Where(s => !s.Card!.IsXPFull() && s.Card.gradeType <= grade && !s.SameCard(keep))];
 
     private bool Affordable(PlayerResourceType currency) => resources.HasEnough(currency, SynthesisCurrencyCalculator.CalculateCurrency());
 

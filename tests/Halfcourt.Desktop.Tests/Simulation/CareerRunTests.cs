@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Halfcourt.Desktop.CommandLine;
 using Halfcourt.Desktop.Tests.Boot;
+using Halfcourt.Desktop.Tests.Window;
 using Halfcourt.Game.Match.Autopilot;
 using Halfcourt.Report;
 
@@ -60,6 +61,20 @@ public sealed class CareerRunTests : IDisposable
         var again = Career("again", 3).Lines.Select(WithoutWallTime).ToArray();
 
         Assert.Equal(first, again);
+    }
+
+    [Fact]
+    public void Two_processes_given_the_same_career_print_the_same_lines_but_for_the_wall_time()
+    {
+        string[] Run(string subfolder)
+        {
+            var (exit, stdout, stderr) = DesktopProgram.Run(
+                ["--simulate", "2", "--career", "--matches-per-day", "1", "--seed", "4", "--data-dir", Path.Combine(_folder, subfolder)], underXvfb: false);
+            Assert.True(exit == 0, stderr);
+            return [.. stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => WithoutWallTime(JsonNode.Parse(l)!.AsObject()))];
+        }
+
+        Assert.Equal(Run("one"), Run("two"));
     }
 
     [Fact]

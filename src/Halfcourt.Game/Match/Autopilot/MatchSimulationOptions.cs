@@ -27,7 +27,7 @@ public sealed class MatchSimulationOptions
     /// <summary>The wall-clock date (UTC) when the app starts for this match; null keeps the host's default.</summary>
     public DateTime? StartUtc { get; init; }
 
-    /// <summary>Runs in the booted world before the match scene opens (the home court, before "Let's match").</summary>
+    /// <summary>Runs in the booted world just before the match scene opens.</summary>
     public Action<HeadlessHost>? BeforeMatch { get; init; }
 
     /// <summary>Runs in the same world once the match has ended (and been paid) or was given up, before the world is torn down.</summary>
