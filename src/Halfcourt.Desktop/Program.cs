@@ -38,12 +38,13 @@ public static class Program
         if (StartupChecks.DataFolderProblem(options, args) is { } folderProblem) return Refuse(folderProblem);
         // Held for the whole run, before anything in the folder is opened: two copies would overwrite each other's saves.
         // A simulation or an export without --data-dir works in a folder of its own.
-        var heldFolder = options.Simulate is not null || options.ExportAnalytics is not null ? options.DataDirectory : StartupChecks.DataFolderOf(options, args);
+        var heldFolder = options.Simulate is not null || options.ExportAnalytics is not null || options.VerifyReplay is not null ? options.DataDirectory : StartupChecks.DataFolderOf(options, args);
         using var folderLock = heldFolder is null ? null : DataFolderLock.TryAcquire(heldFolder);
         if (heldFolder is not null && folderLock is null) return InUse(heldFolder);
         if (StartupChecks.OutputProblem(options) is { } outputProblem) return Refuse(outputProblem);
         // Neither of these needs a window.
         if (options.ExportAnalytics is { } file) return AnalyticsExport.Run(DataFolderLocator.Resolve(args), file);
+        if (options.VerifyReplay is { } replay) return ReplayCheck.Run(replay, Console.Out, Console.Error);
         if (options.Simulate is not null) return options.Career ? CareerRun.RunInConsole(options) : SimulationRun.Run(options, Console.Out);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))

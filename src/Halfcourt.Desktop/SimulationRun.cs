@@ -4,7 +4,9 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Halfcourt.Desktop.CommandLine;
 using Halfcourt.Game.Match;
+using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match.Autopilot;
+using Halfcourt.Game.Match.Replays;
 
 namespace Halfcourt.Desktop;
 
@@ -26,6 +28,7 @@ public static class SimulationRun
         var failures = 0;
         var (wins, losses, draws) = (0, 0, 0);
         var simulatedRealSeconds = 0.0;
+        var replays = options.SaveReplays is { } replayFolder ? new ReplayStore(new DataFolder(replayFolder), keep: null) : null;
         var total = Stopwatch.StartNew();
         try
         {
@@ -42,6 +45,7 @@ public static class SimulationRun
                     AutopilotSkill = options.Skill ?? MatchSimulationOptions.DefaultAutopilotSkill,
                     // The run's analytics queue sits in --data-dir itself, where --export-analytics reads it.
                     AnalyticsDirectory = temporary ? null : root,
+                    Replays = replays,
                 });
                 var wallMs = watch.Elapsed.TotalMilliseconds;
                 output.WriteLine(Line(result, wallMs));

@@ -31,10 +31,16 @@ public static class CommandLineParser
           --policy NAME        what the career's player does between matches: active (default) or none
           --skill S            the autopilot's skill in simulated matches, 0 to 1 (default: 0.5)
           --report DIR         write the career's balance report (charts, CSV, index.html) into DIR
+          --save-replays DIR   with --simulate: write each match's replay into DIR (match-SEED.hcreplay)
+          --replay FILE        play a recorded match in the window (Space pause, 1-4 speed 0.5x/1x/2x/4x,
+                               Esc back)
+          --verify-replay FILE replay a match headless: exit 0 when it plays as recorded, 1 at the first
+                               frame out of step, 2 for a file that cannot be played
           --export-analytics FILE  write the queued analytics events to FILE and exit
           --bench N            time N frames without vsync, print the figures and exit
 
         Keys: WASD or arrows move, Space or J action, E drink, K and L skills;
+        every match is recorded in the data folder's replays folder (the last 50 are kept);
         Esc goes back one screen (on the home menu:
         settings; in a match: pause); F3 debug overlay, F9 debug options (with --debug), F11 or Alt+Enter
         fullscreen; the window's close button or Settings' "Quit" quits.
@@ -77,6 +83,9 @@ public static class CommandLineParser
                     "--policy" => options with { Policy = OneOf(arg, Value(), "active", "none") },
                     "--skill" => options with { Skill = Fraction(arg, Value()) },
                     "--report" => options with { ReportDirectory = NonEmpty(arg, Value()) },
+                    "--save-replays" => options with { SaveReplays = NonEmpty(arg, Value()) },
+                    "--replay" => options with { Replay = NonEmpty(arg, Value()) },
+                    "--verify-replay" => options with { VerifyReplay = NonEmpty(arg, Value()) },
                     "--export-analytics" => options with { ExportAnalytics = NonEmpty(arg, Value()) },
                     "--bench" => options with { BenchFrames = Integer(arg, Value(), 1) },
                     _ => throw new ArgumentException($"Unknown option '{arg}'."),
@@ -99,6 +108,8 @@ public static class CommandLineParser
             return CommandLineResult.Failure("--matches-per-day, --policy and --report only go with --career.");
         if (options.Skill is not null && options.Simulate is null)
             return CommandLineResult.Failure("--skill only goes with --simulate.");
+        if (options.SaveReplays is not null && (options.Simulate is null || options.Career))
+            return CommandLineResult.Failure("--save-replays only goes with --simulate (without --career).");
         return CommandLineResult.Success(options);
     }
 

@@ -53,5 +53,14 @@ public sealed record DesktopOptions
     /// <summary>File to write the queued analytics events to; the program then exits.</summary>
     public string? ExportAnalytics { get; init; }
 
+    /// <summary>--save-replays: the folder each simulated match's replay goes to.</summary>
+    public string? SaveReplays { get; init; }
+
+    /// <summary>--replay: a replay file to play in the window.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>--verify-replay: a replay file to check headless.</summary>
+    public string? VerifyReplay { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -45,6 +45,12 @@ public sealed class NPCDataController : Component, IOpponentPicker
             gradeType = (GradeType)grade,
             cumulativeXP = DrawXP(data, (GradeType)grade, random),
         };
+        UseCharacter(card, data);
+    }
+
+    /// <summary>Takes a character card as the opponent's, with its statistics and skill values (a replay's drawn card).</summary>
+    public void UseCharacter(Character card, GameData data)
+    {
         card.Resolve(data);
         character = card;
         characterStats = card.CalculateStats();
@@ -69,6 +75,12 @@ public sealed class NPCDataController : Component, IOpponentPicker
             gradeType = grade,
             cumulativeXP = DrawXP(data, grade, random),
         };
+        UseBall(card, data);
+    }
+
+    /// <summary>Takes a ball card as the opponent's, with its statistics and skill values.</summary>
+    public void UseBall(Ball card, GameData data)
+    {
         card.Resolve(data);
         ball = card;
         ballStats = card.CalculateStats();
@@ -76,7 +88,7 @@ public sealed class NPCDataController : Component, IOpponentPicker
         ballSkillStats = ballSkillData?.CalculateSkillStats(card.skillLevel) ?? new SkillLevelStats();
     }
 
-    private static GameData? Catalogue() => (DataSystem.Instance?.DataManager ?? DataManager.Instance)?.gameData;
+    public static GameData? Catalogue() => (DataSystem.Instance?.DataManager ?? DataManager.Instance)?.gameData;
 
     /// <summary>
     /// Drawn only from the skins that look different from the player's, so the two sides can be told apart; when

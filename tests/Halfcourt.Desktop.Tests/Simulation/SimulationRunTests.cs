@@ -51,6 +51,23 @@ public sealed class SimulationRunTests : IDisposable
     }
 
     [Fact]
+    public void Five_matches_from_seed_42_print_the_lines_they_always_printed()
+    {
+        // Recording replays must leave the match itself alone: these lines were printed before replays existed.
+        var output = new StringWriter();
+        SimulationRun.Run(new DesktopOptions { Simulate = 5, Seed = 42, DataDirectory = Path.Combine(_folder, "pinned") }, output);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[..^1].Select(l => JsonNode.Parse(l)!.AsObject()).ToArray();
+        var pinned = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Simulation", "seed42-five-matches.jsonl")).Select(l => JsonNode.Parse(l)!).ToArray();
+
+        Assert.Equal(pinned.Length, lines.Length);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            lines[i].Remove("wallMs");
+            Assert.True(JsonNode.DeepEquals(pinned[i], lines[i]), $"match {i}: {lines[i].ToJsonString()}");
+        }
+    }
+
+    [Fact]
     public void Two_processes_given_the_same_seed_print_the_same_lines_but_for_the_wall_time()
     {
         // Hash codes and pooled orders differ between processes; a contact solved in another order drifts the ball.

@@ -15,6 +15,9 @@ public sealed class EvenStatsProvider(float stat) : IMatchStatsProvider
 
     private readonly BallLevelStats _ball = new() { stealDefence = stat, blockDefence = stat, accuracy = stat };
 
+    /// <summary>The one value every card statistic takes.</summary>
+    public float Stat => stat;
+
     /// <summary>A fixed table size, so the simulated duel does not move when the difficulty content is retuned.</summary>
     public int DifficultyLevelCount => 6;
     public CharacterLevelStats GetCharacterStats(bool player) => _character;

@@ -1,4 +1,5 @@
 using Halfcourt.Engine.Hosting;
+using Halfcourt.Game.Match.Replays;
 
 namespace Halfcourt.Game.Match.Autopilot;
 
@@ -38,6 +39,9 @@ public sealed class MatchSimulationOptions
 
     /// <summary>Game seconds after which a match that has not ended counts as never reaching its end.</summary>
     public float MaxGameSeconds { get; init; } = 900f;
+
+    /// <summary>Where the match's replay is written; null records nothing.</summary>
+    public ReplayStore? Replays { get; init; }
 
     /// <summary>Called after every frame with the frame's number (1 for the first): measurements hook in here.</summary>
     public Action<long>? AfterFrame { get; init; }

@@ -2,6 +2,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Match.Replays;
 using Halfcourt.Game.Progression;
 using Halfcourt.Game.Shell.Analytics;
 using Halfcourt.Game.Shell.Boot;
@@ -77,6 +78,17 @@ public static class MatchSimulator
             Catalogue = Catalogue.Value,
         });
         if (!options.EquippedCards) engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
+        if (options.Replays is { } replays)
+        {
+            ReplayRecorder.Install(engine, new ReplayRecorderOptions
+            {
+                Autoplay = true,
+                AutopilotSeed = options.Seed,
+                AutopilotSkill = options.AutopilotSkill,
+                Store = replays,
+                NameFor = _ => ReplayFileName(options.Seed),
+            });
+        }
         options.BeforeMatch?.Invoke(host);
         if (!GameBoot.LoadScene(engine, LevelSceneBuilder.Name)) throw new InvalidOperationException("The match scene is not registered.");
         var clock = engine.FindObjectOfType<PlayTimeController>()
@@ -112,6 +124,9 @@ public static class MatchSimulator
         options.AfterMatch?.Invoke(host, result);
     }
 
+    /// <summary>The name of a simulated match's replay: "match-7.hcreplay" for seed 7.</summary>
+    public static string ReplayFileName(int seed) => "match-" + seed.ToString(System.Globalization.CultureInfo.InvariantCulture) + ReplayFile.Extension;
+
     /// <summary>The ball out of play, lost below the court, or loose and at rest.</summary>
     private static bool BallStuck()
     {
@@ -131,7 +146,7 @@ public static class MatchSimulator
     }
 
     /// <summary>The match's static state and scene single instances, which a finished world would otherwise keep.</summary>
-    private static void ClearMatchStatics()
+    internal static void ClearMatchStatics()
     {
         GlobalVariables.ResetMatch();
         EventManagerController._instance = null;

@@ -4,6 +4,7 @@ using Halfcourt.Game.Content.Court;
 using Halfcourt.Game.Content.PowerUps;
 using Halfcourt.Game.Content.Skills;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Replays;
 using Halfcourt.Game.Shell.Analytics;
 
 namespace Halfcourt.Game.Shell.Scenes;
@@ -19,6 +20,7 @@ public static class LevelSceneBuilder
 
     public static void Build(EngineLoop engine, SceneOptions options)
     {
+        engine.Services.Find<ReplayRecorder>()?.MatchBuilding();
         SceneBuilderParts.BuildShared(engine, options);
         // Before the entry point, so the hub finds the spawner among its receivers.
         PowerUpsPrefab.Build(engine);

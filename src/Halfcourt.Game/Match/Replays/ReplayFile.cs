@@ -1,0 +1,173 @@
+using System.IO.Compression;
+using System.Numerics;
+using System.Text.Json;
+using Halfcourt.Engine.Input;
+
+namespace Halfcourt.Game.Match.Replays;
+
+/// <summary>
+/// One recorded match: its header, its frames, the hash of the match every <see cref="ChecksumInterval"/> frames
+/// and at its end, and the final score.
+/// </summary>
+/// <remarks>
+/// On disk: "HCREPLAY", the format version, the header as JSON, then the frames, hashes and score deflated. Reading
+/// treats the file as outside input: every length is checked against a bound before anything is allocated.
+/// </remarks>
+public sealed class ReplayFile
+{
+    public const ushort FormatVersion = 1;
+    public const int ChecksumInterval = 60;
+    public const string Extension = ".hcreplay";
+
+    /// <summary>An hour of frames at 60 a second: far beyond any match.</summary>
+    public const int MaxFrames = 216_000;
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+    private const int MaxHeaderBytes = 2 * 1024 * 1024;
+    private static readonly byte[] Magic = "HCREPLAY"u8.ToArray();
+    private static readonly JsonSerializerOptions HeaderJson = new() { IncludeFields = true };
+
+    public ReplayHeader header = new();
+    public readonly List<ReplayFrame> frames = [];
+    public readonly List<ReplayChecksum> checksums = [];
+    public int playerScore;
+    public int npcScore;
+
+    public byte[] ToBytes()
+    {
+        using var output = new MemoryStream();
+        var writer = new BinaryWriter(output);
+        writer.Write(Magic);
+        writer.Write(FormatVersion);
+        var headerBytes = JsonSerializer.SerializeToUtf8Bytes(header, HeaderJson);
+        writer.Write(headerBytes.Length);
+        writer.Write(headerBytes);
+        using (var deflate = new DeflateStream(output, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            var body = new BinaryWriter(deflate);
+            body.Write(frames.Count);
+            foreach (var frame in frames) WriteFrame(body, frame);
+            body.Write(checksums.Count);
+            foreach (var checksum in checksums)
+            {
+                body.Write(checksum.Frame);
+                body.Write(checksum.Hash);
+            }
+            body.Write(playerScore);
+            body.Write(npcScore);
+            body.Flush();
+        }
+        return output.ToArray();
+    }
+
+    /// <exception cref="ReplayFormatException">The bytes are not a whole replay of this format.</exception>
+    public static ReplayFile FromBytes(byte[] bytes)
+    {
+        if (bytes.Length > MaxFileBytes) throw new ReplayFormatException($"the file is larger than {MaxFileBytes / (1024 * 1024)} MB");
+        try
+        {
+            using var input = new MemoryStream(bytes, writable: false);
+            var reader = new BinaryReader(input);
+            if (!reader.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new ReplayFormatException("it is not a Halfcourt replay");
+            var version = reader.ReadUInt16();
+            if (version != FormatVersion)
+                throw new ReplayFormatException($"it is in replay format {version}; this game reads format {FormatVersion}");
+            var file = new ReplayFile { header = ReadHeader(reader) };
+            using var deflate = new DeflateStream(input, CompressionMode.Decompress);
+            var body = new BinaryReader(deflate);
+            var frameCount = Count(body.ReadInt32(), MaxFrames, "frames");
+            for (var i = 0; i < frameCount; i++) file.frames.Add(ReadFrame(body));
+            var checksumCount = Count(body.ReadInt32(), frameCount / ChecksumInterval + 2, "checksums");
+            for (var i = 0; i < checksumCount; i++)
+            {
+                var frame = Count(body.ReadInt32(), frameCount, "checksum frame");
+                file.checksums.Add(new ReplayChecksum(frame, body.ReadUInt32()));
+            }
+            file.playerScore = body.ReadInt32();
+            file.npcScore = body.ReadInt32();
+            return file;
+        }
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or JsonException or IOException)
+        {
+            throw new ReplayFormatException("it is damaged or cut short");
+        }
+    }
+
+    private static ReplayHeader ReadHeader(BinaryReader reader)
+    {
+        var length = Count(reader.ReadInt32(), MaxHeaderBytes, "header bytes");
+        var bytes = reader.ReadBytes(length);
+        if (bytes.Length != length) throw new EndOfStreamException();
+        var header = JsonSerializer.Deserialize<ReplayHeader>(bytes, HeaderJson) ?? throw new ReplayFormatException("its header is empty");
+        if (header.randomState is not { Length: 4 } || header.opponentCharacter is null || header.opponentBall is null
+            || header.gameVersion is null || header.inventory is null || header.equippedCharacterId is null || header.equippedBallId is null)
+            throw new ReplayFormatException("its header is incomplete");
+        return header;
+    }
+
+    private static int Count(int value, int max, string what) =>
+        value < 0 || value > max ? throw new ReplayFormatException($"it claims {value} {what} (at most {max})") : value;
+
+    private static void WriteFrame(BinaryWriter w, ReplayFrame f)
+    {
+        w.Write(f.delta);
+        w.Write((ushort)Math.Clamp(f.screenWidth, 1, ushort.MaxValue));
+        w.Write((ushort)Math.Clamp(f.screenHeight, 1, ushort.MaxValue));
+        w.Write(f.keysLow);
+        w.Write(f.keysHigh);
+        Write(w, f.stick);
+        var flags = (byte)((f.releasedAll ? 1 : 0) | (f.hover.HasValue ? 2 : 0) | (f.scroll != Vector2.Zero ? 4 : 0));
+        w.Write(flags);
+        if (f.hover is { } hover) Write(w, hover);
+        if (f.scroll != Vector2.Zero)
+        {
+            Write(w, f.scroll);
+            Write(w, f.scrollPosition);
+        }
+        w.Write((byte)f.pointers.Count);
+        foreach (var p in f.pointers)
+        {
+            w.Write(p.Id);
+            Write(w, p.Position);
+            w.Write((byte)p.Phase);
+        }
+    }
+
+    private static ReplayFrame ReadFrame(BinaryReader r)
+    {
+        var f = new ReplayFrame
+        {
+            delta = r.ReadSingle(),
+            screenWidth = r.ReadUInt16(),
+            screenHeight = r.ReadUInt16(),
+            keysLow = r.ReadUInt64(),
+            keysHigh = r.ReadUInt64(),
+            stick = Read(r),
+        };
+        var flags = r.ReadByte();
+        f.releasedAll = (flags & 1) != 0;
+        if ((flags & 2) != 0) f.hover = Read(r);
+        if ((flags & 4) != 0)
+        {
+            f.scroll = Read(r);
+            f.scrollPosition = Read(r);
+        }
+        var pointers = Count(r.ReadByte(), ReplayFrame.MaxPointers, "pointers in a frame");
+        for (var i = 0; i < pointers; i++)
+        {
+            var id = r.ReadInt32();
+            var position = Read(r);
+            var phase = r.ReadByte();
+            if (!Enum.IsDefined((PointerPhase)phase)) throw new ReplayFormatException($"it holds an unknown pointer phase {phase}");
+            f.pointers.Add(new Pointer(id, position, Vector2.Zero, (PointerPhase)phase, position, 0));
+        }
+        return f;
+    }
+
+    private static void Write(BinaryWriter w, Vector2 v)
+    {
+        w.Write(v.X);
+        w.Write(v.Y);
+    }
+
+    private static Vector2 Read(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle());
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Input;
+
+namespace Halfcourt.Game.Match.Replays;
+
+/// <summary>
+/// One frame of a recorded match: the frame's real delta, the screen size, and what the devices had fed the input
+/// model when the frame took its snapshot (keys held, the stick, pointers, hover and wheel).
+/// </summary>
+/// <remarks>
+/// What on-screen controls and the autopilot write (virtual axes and buttons) is not kept: they run again in the
+/// replay and write the same values from the same state.
+/// </remarks>
+public sealed class ReplayFrame
+{
+    public const int MaxPointers = 16;
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    public float delta;
+    public int screenWidth;
+    public int screenHeight;
+
+    /// <summary>Bit n set: <see cref="Key"/> n is held this frame.</summary>
+    public ulong keysLow;
+    public ulong keysHigh;
+    public Vector2 stick;
+
+    /// <summary>Everything was let go before this frame (the window lost its focus).</summary>
+    public bool releasedAll;
+    public Vector2? hover;
+    public Vector2 scroll;
+    public Vector2 scrollPosition;
+    public readonly List<Pointer> pointers = [];
+
+    /// <summary>What the frame that just took its snapshot sees.</summary>
+    public static ReplayFrame Capture(EngineLoop engine)
+    {
+        var input = InputSystem.Of(engine);
+        var frame = new ReplayFrame
+        {
+            delta = engine.Time.UnscaledDeltaTime,
+            screenWidth = engine.Screen.Width,
+            screenHeight = engine.Screen.Height,
+            stick = input.GamepadStick,
+            hover = input.HoverPosition,
+            scroll = input.ScrollDelta,
+            scrollPosition = input.ScrollPosition,
+        };
+        foreach (var key in Keys)
+        {
+            if (key != Key.None && input.GetKey(key)) frame.SetKey(key);
+        }
+        foreach (var pointer in input.Pointers)
+        {
+            if (pointer.Phase == PointerPhase.Cancelled) frame.releasedAll = true;
+            else if (frame.pointers.Count < MaxPointers) frame.pointers.Add(pointer);
+        }
+        return frame;
+    }
+
+    /// <summary>Feeds the frame to a world's input model, so its next snapshot sees what the recorded one did.</summary>
+    public void Feed(EngineLoop engine)
+    {
+        var input = InputSystem.Of(engine);
+        engine.Screen.Resize(screenWidth, screenHeight);
+        Apply(input);
+    }
+
+    /// <summary>Feeds the input only, leaving the screen as it is (a window replays at its own size).</summary>
+    public void Apply(IInputFeed input)
+    {
+        if (releasedAll) input.ReleaseAll();
+        foreach (var key in Keys)
+        {
+            if (key != Key.None) input.SetKey(key, IsHeld(key));
+        }
+        input.SetGamepadStick(stick);
+        input.SetHoverPosition(hover);
+        if (scroll != Vector2.Zero) input.AddScroll(scrollPosition, scroll);
+        foreach (var pointer in pointers) input.SetPointer(pointer.Id, pointer.Position, pointer.Phase != PointerPhase.Ended);
+    }
+
+    public bool IsHeld(Key key)
+    {
+        var bit = (int)key;
+        return bit < 64 ? (keysLow & (1UL << bit)) != 0 : (keysHigh & (1UL << (bit - 64))) != 0;
+    }
+
+    public void SetKey(Key key)
+    {
+        var bit = (int)key;
+        if (bit < 64) keysLow |= 1UL << bit;
+        else keysHigh |= 1UL << (bit - 64);
+    }
+}

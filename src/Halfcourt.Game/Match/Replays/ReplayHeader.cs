@@ -1,0 +1,39 @@
+namespace Halfcourt.Game.Match.Replays;
+
+/// <summary>
+/// Everything a match starts from besides its input: the game version, the world's seed and where its random
+/// sequence stood when the match scene was built, the autopilot, the cards of both sides (the player's inventory
+/// and equipped ids, the opponent's drawn cards) and the preferences that change play.
+/// </summary>
+public sealed class ReplayHeader
+{
+    public string gameVersion = "";
+    public int seed;
+    public uint[] randomState = new uint[4];
+    public bool autoplay;
+    public int autopilotSeed;
+    public float autopilotSkill;
+
+    /// <summary>Both sides played one statistic for every card value (a simulated duel); otherwise their cards.</summary>
+    public bool evenStats;
+    public float cardStat;
+    public int gp = 1;
+    public int lh = 1;
+    public int difficulty;
+    public string equippedCharacterId = "";
+    public string equippedBallId = "";
+
+    /// <summary>The player's "inventory.json" as it stood when the match began.</summary>
+    public string inventory = "";
+    public ReplayCard opponentCharacter = new();
+    public ReplayCard opponentBall = new();
+}
+
+/// <summary>A drawn card as the opponent's data keeps it: which kind, skin, grade and experience.</summary>
+public sealed class ReplayCard
+{
+    public int dataIndex;
+    public int skinIndex;
+    public int grade;
+    public int cumulativeXP;
+}
