@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using Halfcourt.Desktop.CommandLine;
+using Halfcourt.Desktop.Replays;
 using Halfcourt.Desktop.Showcase;
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Content.Screens;
+using Halfcourt.Game.Match.Replays;
 using Halfcourt.Game.Shell.Boot;
 
 namespace Halfcourt.Desktop;
@@ -18,6 +21,7 @@ public static class DesktopRun
 {
     public static int Start(DesktopOptions options, IReadOnlyList<string> args)
     {
+        if (options.Replay is { } replay) return Watch(options, replay);
         var preparation = StartupPreparation.Begin();
         var engine = new EngineLoop(options.Seed);
         // The game boots on the thread pool while this thread opens the window; nothing else touches the world meanwhile.
@@ -50,13 +54,45 @@ public static class DesktopRun
         return code;
     }
 
+    /// <summary>--replay: the recorded match in the window, in a world of its own; 2 for a file that cannot be played.</summary>
+    private static int Watch(DesktopOptions options, string path)
+    {
+        if (ReplayCheck.Load(path, Console.Error) is not { } file) return ReplayCheck.Unplayable;
+        ReplayPlayback playback;
+        try
+        {
+            playback = ReplayPlayback.Open(file);
+        }
+        catch (ReplayFormatException e)
+        {
+            Console.Error.WriteLine($"Halfcourt: {path} cannot be replayed: {e.Message}.");
+            return ReplayCheck.Unplayable;
+        }
+        using (playback)
+        {
+            using var host = new RaylibHost(options, StartupPreparation.Begin(), playback.Engine) { Viewer = new ReplayViewer(playback) };
+            host.Connect();
+            return host.Run();
+        }
+    }
+
     /// <summary>Services, the game's managers and scenes, then the scene asked for; answers the services and whether the scene exists.</summary>
     private static (GameServices Services, bool SceneLoaded) Boot(EngineLoop engine, DesktopOptions options, IReadOnlyList<string> args)
     {
         var services = GameServices.Start(engine, DataFolderLocator.Resolve(args));
         try
         {
-            GameBoot.Prepare(engine, new GameBootOptions { Autoplay = options.Autoplay, Seed = options.Seed });
+            var boot = new GameBootOptions { Autoplay = options.Autoplay, Seed = options.Seed };
+            GameBoot.Prepare(engine, boot);
+            ReplayRecorder.Install(engine, new ReplayRecorderOptions
+            {
+                Autoplay = boot.Autoplay,
+                AutopilotSeed = boot.Seed,
+                AutopilotSkill = boot.AutopilotSkill,
+                Store = ReplayStore.In(services.Folder),
+            });
+            engine.Services.Set<IReplayLauncher>(new ReplayWindowLauncher(
+                engine.Services.Find<IProcessLauncher>() ?? new ProcessLauncher(), () => (engine.Screen.Width, engine.Screen.Height), options.Mute));
             ShowcaseScene.Register(engine);
             if (options.Debug) DebugPanelBuilder.Build(engine);
             var loaded = GameBoot.LoadScene(engine, options.Scene);

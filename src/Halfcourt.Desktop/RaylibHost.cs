@@ -3,6 +3,7 @@ using Halfcourt.Desktop.Audio;
 using Halfcourt.Desktop.CommandLine;
 using Halfcourt.Desktop.Input;
 using Halfcourt.Desktop.Rendering;
+using Halfcourt.Desktop.Replays;
 using Halfcourt.Engine.Audio;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
@@ -60,6 +61,9 @@ public sealed class RaylibHost : IDisposable
     public RaylibInputReader Input { get; }
     public RaylibAudioBackend Audio { get; }
 
+    /// <summary>When set, the world is a replay that this viewer drives; the devices only work its keys.</summary>
+    public ReplayViewer? Viewer { get; init; }
+
     /// <summary>Seconds from the start of the process (runtime start-up included) to the end of the first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
@@ -90,11 +94,12 @@ public sealed class RaylibHost : IDisposable
             var frameStart = clock.Elapsed.TotalSeconds;
             HandleWindowKeys();
             Input.Poll();
-            _feeder.Feed(Input.State, InputSystem.Of(Engine));
+            if (Viewer is null) _feeder.Feed(Input.State, InputSystem.Of(Engine));
             Audio.Update();
             SyncScreen();
             var delta = _shots is not null ? ScreenshotFrameTime : GetFrameTime();
-            Engine.Tick(delta);
+            if (Viewer is null) Engine.Tick(delta);
+            else if (!Viewer.Advance(Input.State)) return 0;
             frames++;
             var last = frames >= target;
             allSaved &= DrawFrame(_shots?.PathAt(frames));
@@ -112,6 +117,7 @@ public sealed class RaylibHost : IDisposable
         ClearBackground(Color.Black);
         Scene.Draw(Engine);
         _canvas.Draw(Engine, Painter, Scene.Picture);
+        Viewer?.DrawBadge(Painter, GetScreenWidth(), GetScreenHeight());
         _debug.Draw(Painter, GetFrameTime(), Scene.DrawCalls, Engine.ObjectCount, Scene.RenderersDrawn, Scene.FiguresDrawn);
         var saved = true;
         if (screenshotPath is not null)

@@ -8,7 +8,8 @@ namespace Halfcourt.Desktop.Input;
 /// when no button is held), fingers, the gamepad's left stick and face buttons, and typed characters.
 /// Losing the window's focus lets go of everything once.
 /// </summary>
-/// <remarks>Call after <see cref="RaylibInputReader.Poll"/> and before the engine ticks, so the frame's snapshot sees it.</remarks>
+/// <remarks>A key tapped within one frame reaches the engine as a one-frame press. A mouse click shorter than a frame has no
+/// such queue in raylib and can still be missed. Call after <see cref="RaylibInputReader.Poll"/> and before the engine ticks, so the frame's snapshot sees it.</remarks>
 public sealed class EngineInputFeeder
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] KeyMap = BuildKeyMap();
@@ -33,7 +34,13 @@ public sealed class EngineInputFeeder
             return;
         }
         _wasFocused = true;
-        foreach (var (raylibKey, key) in KeyMap) feed.SetKey(key, state.KeysDown.Contains((int)raylibKey) || GamepadHolds(state, key));
+        foreach (var (raylibKey, key) in KeyMap)
+        {
+            var down = state.KeysDown.Contains((int)raylibKey) || GamepadHolds(state, key);
+            // Pressed and already let go: down then up before the snapshot still shows as one press.
+            if (!down && state.KeysPressed.Contains((int)raylibKey)) feed.SetKey(key, true);
+            feed.SetKey(key, down);
+        }
         FeedHover(state, feed);
         foreach (var pointer in state.Pointers) feed.SetPointer(pointer.Id, pointer.Position, pointer.Down);
         feed.SetGamepadStick(state.LeftStick);

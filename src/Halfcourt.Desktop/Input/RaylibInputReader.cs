@@ -38,6 +38,8 @@ public sealed class RaylibInputReader
             if (IsKeyDown(key)) state.KeysDown.Add((int)key);
             if (IsKeyPressed(key)) state.KeysPressed.Add((int)key);
         }
+        // A key pressed and let go between two polls is down in neither: only raylib's queue of presses still has it.
+        for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed()) state.KeysPressed.Add(key);
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed()) state.TypedText.Append(char.ConvertFromUtf32(c));
         ReadPointers(state);
         ReadGamepad(state);

@@ -37,6 +37,21 @@ public sealed class EngineInputFeederTests
     }
 
     [Fact]
+    public void A_key_tapped_and_let_go_within_one_frame_shows_as_one_press()
+    {
+        // Only raylib's queue of presses saw it: it is not down any more when the frame polls.
+        _state.KeysPressed.Add((int)KeyboardKey.J);
+        Frame();
+        Assert.True(Input.GetKeyDown(Key.J));
+        Assert.True(Input.GetKey(Key.J));
+
+        _state.KeysPressed.Clear();
+        Frame();
+        Assert.True(Input.GetKeyUp(Key.J));
+        Assert.False(Input.GetKey(Key.J));
+    }
+
+    [Fact]
     public void The_gamepad_stick_moves_the_axes_and_its_bottom_face_button_is_the_action_key()
     {
         _state.GamepadConnected = true;

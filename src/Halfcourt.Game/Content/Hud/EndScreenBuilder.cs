@@ -3,6 +3,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Hud;
+using Halfcourt.Game.Match.Replays;
 using Halfcourt.Game.Progression;
 
 namespace Halfcourt.Game.Content.Hud;
@@ -13,6 +14,7 @@ namespace Halfcourt.Game.Content.Hud;
 /// </summary>
 public static class EndScreenBuilder
 {
+    public const string ReplayButtonName = "ReplayButton";
     private const float RowHeight = 50f;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -46,13 +48,15 @@ public static class EndScreenBuilder
         stats.npcAvatar = Avatar(card, "NpcAvatar", 1f, "RIVAL", HudStyle.TeamRed);
         for (var i = 0; i < Lines.Length; i++) Lines[i].Assign(stats, Line(card, i, Lines[i].Caption));
 
-        var home = HudStyle.PressButton(end, "HomeButton", new Vector2(0.5f, 0f), new Vector2(-200f, 90f), new Vector2(340f, 104f), "HOME", HudStyle.PanelDark, null);
-        var next = HudStyle.PressButton(end, "NextMatchButton", new Vector2(0.5f, 0f), new Vector2(200f, 90f), new Vector2(340f, 104f), "NEXT MATCH", HudStyle.Accent, null);
+        var home = HudStyle.PressButton(end, "HomeButton", new Vector2(0.5f, 0f), new Vector2(-380f, 90f), new Vector2(340f, 104f), "HOME", HudStyle.PanelDark, null);
+        var next = HudStyle.PressButton(end, "NextMatchButton", new Vector2(0.5f, 0f), new Vector2(380f, 90f), new Vector2(340f, 104f), "NEXT MATCH", HudStyle.Accent, null);
+        var replay = HudStyle.PressButton(end, ReplayButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 104f), "REPLAY", HudStyle.PanelDark, null);
+        end.GameObject.AddComponent<ReplayButton>().button = replay;
         HudIcons.Home(HudStyle.Rect(home.Rect(), "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(48f, 48f)));
         home.GameObject.AddComponent<SingleUseButton>().Pressed += ui.OnHomeBtnClicked;
         next.GameObject.AddComponent<SingleUseButton>().Pressed += ui.OnNextMatchBtnClicked;
 
-        RewardStrip(end, card, [home.GameObject.AddComponent<CanvasGroup>(), next.GameObject.AddComponent<CanvasGroup>()]);
+        RewardStrip(end, card, [home.GameObject.AddComponent<CanvasGroup>(), next.GameObject.AddComponent<CanvasGroup>(), replay.GameObject.AddComponent<CanvasGroup>()]);
         ui.endGameUI = [end.GameObject];
         return end;
     }

@@ -10,7 +10,7 @@ namespace Halfcourt.Game.Match.Replays;
 /// and at its end, and the final score.
 /// </summary>
 /// <remarks>
-/// On disk: "HCREPLAY", the format version, the header as JSON, then the frames, hashes and score deflated. Reading
+/// On disk: "HCREPLAY", the format version, the header as JSON, then the frames, hashes and score compressed with a checksum (zlib). Reading
 /// treats the file as outside input: every length is checked against a bound before anything is allocated.
 /// </remarks>
 public sealed class ReplayFile
@@ -23,6 +23,7 @@ public sealed class ReplayFile
     public const int MaxFrames = 216_000;
     public const int MaxFileBytes = 16 * 1024 * 1024;
     private const int MaxHeaderBytes = 2 * 1024 * 1024;
+    private const int MaxBodyBytes = 64 * 1024 * 1024;
     private static readonly byte[] Magic = "HCREPLAY"u8.ToArray();
     private static readonly JsonSerializerOptions HeaderJson = new() { IncludeFields = true };
 
@@ -41,7 +42,7 @@ public sealed class ReplayFile
         var headerBytes = JsonSerializer.SerializeToUtf8Bytes(header, HeaderJson);
         writer.Write(headerBytes.Length);
         writer.Write(headerBytes);
-        using (var deflate = new DeflateStream(output, CompressionLevel.Optimal, leaveOpen: true))
+        using (var deflate = new ZLibStream(output, CompressionLevel.Optimal, leaveOpen: true))
         {
             var body = new BinaryWriter(deflate);
             body.Write(frames.Count);
@@ -72,8 +73,8 @@ public sealed class ReplayFile
             if (version != FormatVersion)
                 throw new ReplayFormatException($"it is in replay format {version}; this game reads format {FormatVersion}");
             var file = new ReplayFile { header = ReadHeader(reader) };
-            using var deflate = new DeflateStream(input, CompressionMode.Decompress);
-            var body = new BinaryReader(deflate);
+            using var unpacked = Unpack(input);
+            var body = new BinaryReader(unpacked);
             var frameCount = Count(body.ReadInt32(), MaxFrames, "frames");
             for (var i = 0; i < frameCount; i++) file.frames.Add(ReadFrame(body));
             var checksumCount = Count(body.ReadInt32(), frameCount / ChecksumInterval + 2, "checksums");
@@ -84,12 +85,28 @@ public sealed class ReplayFile
             }
             file.playerScore = body.ReadInt32();
             file.npcScore = body.ReadInt32();
+            if (unpacked.Position != unpacked.Length) throw new ReplayFormatException("it goes on past its end");
             return file;
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or JsonException or IOException)
         {
             throw new ReplayFormatException("it is damaged or cut short");
         }
+    }
+
+    /// <summary>The whole body, unpacked to its end so the stream checks its trailing sum before anything is believed.</summary>
+    private static MemoryStream Unpack(Stream input)
+    {
+        using var zlib = new ZLibStream(input, CompressionMode.Decompress);
+        var body = new MemoryStream();
+        var buffer = new byte[81920];
+        for (var read = zlib.Read(buffer); read > 0; read = zlib.Read(buffer))
+        {
+            if (body.Length + read > MaxBodyBytes) throw new ReplayFormatException($"it unpacks to more than {MaxBodyBytes / (1024 * 1024)} MB");
+            body.Write(buffer, 0, read);
+        }
+        body.Position = 0;
+        return body;
     }
 
     private static ReplayHeader ReadHeader(BinaryReader reader)

@@ -53,6 +53,8 @@ public sealed class ReplayRecorder : IEngineSystem
     public void MatchBuilding()
     {
         _current = Header() is { } header ? new ReplayFile { header = header } : null;
+        Last = null;
+        LastPath = null;
         _clock = null;
         _frame = 0;
     }

@@ -35,4 +35,72 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(result.player.blockCount, GlobalVariables.playerStats.blockCount);
         Assert.Equal(result.npc.stealCount, GlobalVariables.npcStats.stealCount);
     }
+
+    [Fact]
+    public void One_changed_input_frame_is_caught_at_the_first_hash_after_it()
+    {
+        var (_, replay, _) = Record(5);
+        const int changed = 1500;
+        // Frame 1500 holds the right arrow and pushes the stick: the player steps off the autopilot's line.
+        replay.frames[changed - 1].SetKey(Halfcourt.Engine.Input.Key.RightArrow);
+        replay.frames[changed - 1].stick = new System.Numerics.Vector2(1f, 0f);
+
+        using var playback = ReplayPlayback.Open(replay);
+        Assert.False(playback.RunToEnd());
+        var expected = replay.checksums.First(c => c.Frame >= changed).Frame;
+        Assert.Equal(expected, playback.Mismatch?.Frame);
+    }
+
+    [Fact]
+    public void A_replay_survives_its_bytes_and_stores_compactly()
+    {
+        var (_, replay, bytes) = Record(6);
+        var again = ReplayFile.FromBytes(replay.ToBytes());
+
+        Assert.Equal(bytes, again.ToBytes());
+        Assert.Equal(replay.checksums, again.checksums);
+        Assert.Equal(replay.header.randomState, again.header.randomState);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> Damaged => new()
+    {
+        { "cut short", b => b[..(b.Length / 2)], "damaged or cut short" },
+        { "empty", _ => [], "not a Halfcourt replay" },
+        { "not a replay", b => [.. "PNGIMAGE"u8.ToArray(), .. b[8..]], "not a Halfcourt replay" },
+        { "another format", b => { var c = (byte[])b.Clone(); c[8] = 9; return c; }, "replay format 9" },
+        { "a body of noise", b => [.. b[..(b.Length - 200)], .. Enumerable.Repeat((byte)0x5A, 200)], "it " },
+        { "one byte flipped", b => { var c = (byte[])b.Clone(); c[^40] ^= 0x10; return c; }, "damaged" },
+        { "a huge header", b => { var c = (byte[])b.Clone(); BitConverter.GetBytes(int.MaxValue).CopyTo(c, 10); return c; }, "header bytes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_replay_is_refused_with_a_reason(string _, Func<byte[], byte[]> damage, string reason)
+    {
+        var (_, _, bytes) = Record(7);
+
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayFile.FromBytes(damage(bytes)));
+        Assert.True(error.Message.Contains(reason, StringComparison.Ordinal), error.Message);
+    }
+
+    [Fact]
+    public void A_replay_of_another_game_version_is_refused_before_it_plays()
+    {
+        var (_, replay, _) = Record(8);
+        replay.header.gameVersion = "0.0.1-old";
+
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayPlayback.Open(replay));
+        Assert.Contains("game version 0.0.1-old", error.Message);
+    }
+
+    [Fact]
+    public void A_store_keeps_only_the_newest_replays_and_never_leaves_a_half_file()
+    {
+        var store = new ReplayStore(new DataFolder(Path.Combine(_folder, "kept")), keep: 3);
+        var replay = new ReplayFile();
+        for (var i = 1; i <= 5; i++) store.Save(replay, $"replay-2025031{i}-000000-001{ReplayFile.Extension}");
+
+        var names = Directory.GetFiles(store.Folder.Root).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal<string>(["replay-20250313-000000-001.hcreplay", "replay-20250314-000000-001.hcreplay", "replay-20250315-000000-001.hcreplay"], names);
+    }
 }
