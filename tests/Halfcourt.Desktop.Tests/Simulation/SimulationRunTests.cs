@@ -50,12 +50,15 @@ public sealed class SimulationRunTests : IDisposable
         Assert.Equal(first.ToJsonString(), again.ToJsonString());
     }
 
-    [Fact]
-    public void Five_matches_from_seed_42_print_the_lines_they_always_printed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Five_matches_from_seed_42_print_the_lines_they_always_printed(bool recorded)
     {
         // Recording replays must leave the match itself alone: these lines were printed before replays existed.
         var output = new StringWriter();
-        SimulationRun.Run(new DesktopOptions { Simulate = 5, Seed = 42, DataDirectory = Path.Combine(_folder, "pinned") }, output);
+        var replays = recorded ? Path.Combine(_folder, "pinned-replays") : null;
+        SimulationRun.Run(new DesktopOptions { Simulate = 5, Seed = 42, DataDirectory = Path.Combine(_folder, "pinned"), SaveReplays = replays }, output);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[..^1].Select(l => JsonNode.Parse(l)!.AsObject()).ToArray();
         var pinned = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Simulation", "seed42-five-matches.jsonl")).Select(l => JsonNode.Parse(l)!).ToArray();
 

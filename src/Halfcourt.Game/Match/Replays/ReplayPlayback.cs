@@ -2,6 +2,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match.Autopilot;
+using Halfcourt.Game.Match.Hud;
 using Halfcourt.Game.Opponent;
 using Halfcourt.Game.Progression;
 using Halfcourt.Game.Shell.Boot;
@@ -107,6 +108,7 @@ public sealed class ReplayPlayback : IDisposable
         Host.Clock?.Advance(frame.delta);
         Frame++;
         CheckHash();
+        if (Finished) HideEndButtons();
         return true;
     }
 
@@ -124,6 +126,12 @@ public sealed class ReplayPlayback : IDisposable
         if (_nextChecksum >= checksums.Count || checksums[_nextChecksum].Frame != Frame) return;
         var expected = checksums[_nextChecksum++];
         if (Mismatch is null && MatchChecksum.Of(Engine) != expected.Hash) Mismatch = expected;
+    }
+
+    /// <summary>The replay's world takes no presses, so the end screen it reaches shows no buttons to press.</summary>
+    private void HideEndButtons()
+    {
+        foreach (var button in Engine.FindObjectsOfType<SingleUseButton>()) button.GameObject.SetActive(false);
     }
 
     public void Dispose()

@@ -1,4 +1,6 @@
 using Halfcourt.Engine.Storage;
+using Halfcourt.Engine.UI;
+using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Autopilot;
 using Halfcourt.Game.Match.Replays;
@@ -102,5 +104,44 @@ public sealed class ReplayTests : IDisposable
 
         var names = Directory.GetFiles(store.Folder.Root).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToList();
         Assert.Equal<string>(["replay-20250313-000000-001.hcreplay", "replay-20250314-000000-001.hcreplay", "replay-20250315-000000-001.hcreplay"], names);
+    }
+
+    private sealed class RecordingLauncher : IReplayLauncher
+    {
+        public readonly List<string> played = [];
+
+        public bool Play(string path)
+        {
+            played.Add(path);
+            return true;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_screen_offers_REPLAY_only_when_something_can_play_it_and_plays_the_match_just_written(bool window)
+    {
+        var launcher = new RecordingLauncher();
+        var store = new ReplayStore(new DataFolder(Path.Combine(_folder, "end")), keep: null);
+        bool? shown = null;
+        var result = MatchSimulator.Run(new MatchSimulationOptions
+        {
+            Seed = 12,
+            DataDirectory = Path.Combine(_folder, "end-match"),
+            Replays = store,
+            BeforeMatch = host => { if (window) host.Engine.Services.Set<IReplayLauncher>(launcher); },
+            AfterMatch = (host, _) =>
+            {
+                host.RunSeconds(6f);
+                shown = host.Engine.Find(EndScreenBuilder.ReplayButtonName) is { ActiveInHierarchy: true };
+                if (shown == true) Assert.True(UISystem.Of(host.Engine).Click(EndScreenBuilder.ReplayButtonName));
+                host.RunFrames(2);
+            },
+        });
+
+        Assert.Null(result.failure);
+        Assert.Equal(window, shown);
+        Assert.Equal(window ? [Path.Combine(store.Folder.Root, MatchSimulator.ReplayFileName(12))] : [], launcher.played);
     }
 }
