@@ -82,6 +82,7 @@ public sealed class EngineInputFeeder
             (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
             (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
             (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+            (KeyboardKey.Comma, Key.Comma), (KeyboardKey.Period, Key.Period),
         ]);
         return [.. map];
     }

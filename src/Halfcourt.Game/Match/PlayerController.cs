@@ -20,12 +20,6 @@ public sealed class PlayerController : Component, IControlLock
 {
     public const string ActionButton = "Action";
 
-    /// <summary>Below this stick magnitude the character stands.</summary>
-    private const float MoveThreshold = 0.1f;
-
-    /// <summary>Turning rate of the spherical blend toward the stick direction, per second.</summary>
-    private const float TurnRate = 35f;
-
     // The full court unless the prefab narrows it.
     public Vector2 limitX = new(-7f, 7f);
     public Vector2 limitZ = new(-11f, 11f);
@@ -69,19 +63,7 @@ public sealed class PlayerController : Component, IControlLock
     protected override void FixedUpdate()
     {
         if (characterManagerSC is not { locked: false } character) return;
-        var h = _input.GetAxis(Config.horizontal);
-        var v = _input.GetAxis(Config.vertical);
-        var m = Utilities.GetInputMagnitude(h, v);
-        character.SetMovementAnimator(m);
-        if (m < MoveThreshold) return;
-        var dt = Time.DeltaTime;
-        var root = Transform;
-        var position = root.Position + root.Forward * (m * character.speed * dt);
-        root.Rotation = Quaternion.Slerp(root.Rotation, InputRotation(h, v), MathF.Min(1f, dt * TurnRate));
-        root.Position = new Vector3(
-            Mathx.Clamp(position.X, limitX.X, limitX.Y),
-            position.Y,
-            Mathx.Clamp(position.Z, limitZ.X, limitZ.Y));
+        StickSteering.Step(Transform, character, _input.GetAxis(Config.horizontal), _input.GetAxis(Config.vertical), Time.DeltaTime, mainCamera, limitX, limitZ);
     }
 
     protected override void Update()
@@ -128,14 +110,6 @@ public sealed class PlayerController : Component, IControlLock
         {
             ShowStaminaWarning();
         }
-    }
-
-    /// <summary>The stick direction relative to the camera; without a camera, relative to the court.</summary>
-    private Quaternion InputRotation(float h, float v)
-    {
-        if (mainCamera is not null) return Utilities.GetInputRotation(h, v, mainCamera.Transform, Transform);
-        var direction = new Vector3(h, 0f, v);
-        return direction.LengthSquared() < 1e-10f ? Transform.Rotation : Mathx.LookRotation(direction, Vector3.UnitY);
     }
 
     private static int FilledBars() => EventManagerController._instance?.GetStaminaFilledBarCount(true) ?? 0;

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Halfcourt.Engine.Navigation;
+using Halfcourt.Game.Match.Versus;
 using Halfcourt.Game.Opponent;
 
 namespace Halfcourt.Game.Match;
 
 /// <summary>
-/// What drives each side's freshly built character: the player's controller, or the opponent AI with its
+/// What drives each side's freshly built character: the player's controller, a second person's in a versus match,
+/// or the opponent AI with its
 /// agent, court rectangle, stamina and difficulty. Creation order matters: the AI finds its parts at its own
 /// creation, and the difficulty finds the AI at its.
 /// </summary>
@@ -24,6 +26,17 @@ public static class SideDrivers
     public static PlayerController Player(CharacterManagerSC character)
     {
         var controller = character.GameObject.AddComponent<PlayerController>();
+        controller.limitX = CourtX;
+        controller.limitZ = CourtZ;
+        return controller;
+    }
+
+    /// <summary>A second person's side in a versus match: their controller and the side's stamina and skills, no AI.</summary>
+    public static SecondPlayerController SecondPlayer(CharacterManagerSC character)
+    {
+        var root = character.GameObject;
+        character.Engine.CreateObject(nameof(NPCSkillController), root.Transform).AddComponent<NPCSkillController>();
+        var controller = root.AddComponent<SecondPlayerController>();
         controller.limitX = CourtX;
         controller.limitZ = CourtZ;
         return controller;

@@ -13,6 +13,9 @@ public sealed partial class NPCSkillController
     public List<NpcSkillData> skills = [];
     public float skillCheckTimer;
 
+    /// <summary>The AI picks the moments; off when a person plays this side and presses the skills.</summary>
+    public bool decides = true;
+
     private void BuildSkills()
     {
         if (DataSystem.Instance?.NPCDataController is not { } cards) return;
@@ -24,6 +27,7 @@ public sealed partial class NPCSkillController
     private void TickSkills(float dt)
     {
         foreach (var skill in skills) skill.UpdateCooldown(dt);
+        if (!decides) return;
         skillCheckTimer += dt;
         if (skillCheckTimer < SkillCheckInterval) return;
         skillCheckTimer = 0f;
@@ -41,10 +45,28 @@ public sealed partial class NPCSkillController
         if (character is null || character.locked) return;
         if (skill.skillType == SkillType.none || !Enum.IsDefined(skill.skillType)) return;
         if (!NpcSkillChoice.Fits(skill.skillType, Possession(character))) return;
-        if (SkillController.Of(character) is not { } controller) return;
+        Fire(character, skill);
+    }
+
+    /// <summary>A person on this side pressed a skill (0 the character's, 1 the ball's): used when ready and paid for.</summary>
+    /// <returns>Whether the skill started.</returns>
+    public bool UseSkill(int index)
+    {
+        if (index < 0 || index >= skills.Count) return false;
+        var skill = skills[index];
+        var character = GetComponentInParent<CharacterManagerSC>();
+        if (character is null || character.locked || skill.IsOnCooldown() || currentStamina < NpcSkillChoice.PaidPoints(skill.staminaCost)) return false;
+        if (skill.skillType == SkillType.none || !Enum.IsDefined(skill.skillType)) return false;
+        return Fire(character, skill);
+    }
+
+    private bool Fire(CharacterManagerSC character, NpcSkillData skill)
+    {
+        if (SkillController.Of(character) is not { } controller) return false;
         currentStamina = Math.Max(0, currentStamina - NpcSkillChoice.PaidPoints(skill.staminaCost));
         skill.StartCooldown();
         controller.CheckSkill(skill.skillType, skill.duration, skill.skillUseAnimation);
+        return true;
     }
 
     private static BallPossession Possession(CharacterManagerSC me) =>

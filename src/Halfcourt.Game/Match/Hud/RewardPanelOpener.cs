@@ -11,7 +11,8 @@ public sealed class RewardPanelOpener : Component
 
     protected override void OnEnable()
     {
-        if (panel is null) return;
+        // Two people on one keyboard play for nothing.
+        if (panel is null || Versus.VersusMatch.IsOn(Engine)) return;
         if (DataSystem.Instance is not { PlayerDataController: not null })
         {
             Log.Info("RewardPanelOpener: no player data in this scene; the reward panel stays shut.");

@@ -11,6 +11,9 @@ public sealed class ReplayHeader
     public int seed;
     public uint[] randomState = new uint[4];
     public bool autoplay;
+
+    /// <summary>Two people played it, the second on the opponent's side.</summary>
+    public bool versus;
     public int autopilotSeed;
     public float autopilotSkill;
 

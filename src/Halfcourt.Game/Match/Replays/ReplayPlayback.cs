@@ -3,6 +3,7 @@ using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match.Autopilot;
 using Halfcourt.Game.Match.Hud;
+using Halfcourt.Game.Match.Versus;
 using Halfcourt.Game.Opponent;
 using Halfcourt.Game.Progression;
 using Halfcourt.Game.Shell.Boot;
@@ -83,6 +84,7 @@ public sealed class ReplayPlayback : IDisposable
             Seed = header.autopilotSeed,
             AutopilotSkill = header.autopilotSkill,
         });
+        if (header.versus) VersusMatch.Install(engine);
         if (header.evenStats) engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(header.cardStat));
         if (engine.FindObjectOfType<NPCDataController>() is { } opponent && NPCDataController.Catalogue() is { } catalogue)
         {

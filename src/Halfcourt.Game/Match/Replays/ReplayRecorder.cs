@@ -2,6 +2,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match.Autopilot;
+using Halfcourt.Game.Match.Versus;
 using Halfcourt.Game.Opponent;
 using Halfcourt.Game.Progression;
 
@@ -103,6 +104,7 @@ public sealed class ReplayRecorder : IEngineSystem
             seed = _engine.Random.Seed,
             randomState = [s0, s1, s2, s3],
             autoplay = _options.Autoplay,
+            versus = VersusMatch.IsOn(_engine),
             autopilotSeed = _options.AutopilotSeed,
             autopilotSkill = _options.AutopilotSkill,
             evenStats = even is not null,

@@ -2,6 +2,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Game.Content.Court;
 using Halfcourt.Game.Content.Skills;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Versus;
 using Halfcourt.Game.Match.Services;
 using Halfcourt.Game.Content.Prefabs;
 using Halfcourt.Game.Opponent.Effects;
@@ -27,7 +28,8 @@ public static class GameContent
             sceneOptions.PlayerRig?.Invoke(character);
         }, character =>
         {
-            SideDrivers.Npc(character);
+            if (VersusMatch.IsOn(engine)) SideDrivers.SecondPlayer(character);
+            else SideDrivers.Npc(character);
             SkillObjectPrefab.Attach(character);
         });
         SkillTemplates.Register(resources);
