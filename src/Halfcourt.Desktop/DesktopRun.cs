@@ -8,6 +8,7 @@ using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Content.Screens;
 using Halfcourt.Game.Match.Replays;
+using Halfcourt.Game.Match.Versus;
 using Halfcourt.Game.Shell.Boot;
 
 namespace Halfcourt.Desktop;
@@ -22,6 +23,7 @@ public static class DesktopRun
     public static int Start(DesktopOptions options, IReadOnlyList<string> args)
     {
         if (options.Replay is { } replay) return Watch(options, replay);
+        if (options.Versus) return PlayVersus(options, args);
         var preparation = StartupPreparation.Begin();
         var engine = new EngineLoop(options.Seed);
         // The game boots on the thread pool while this thread opens the window; nothing else touches the world meanwhile.
@@ -52,6 +54,43 @@ public static class DesktopRun
         Console.WriteLine(string.Format(inv, "rss_mb {0:0.0}", Process.GetCurrentProcess().WorkingSet64 / 1048576.0));
         Console.WriteLine(string.Format(inv, "draw_calls {0}", host.Scene.DrawCalls));
         return code;
+    }
+
+    /// <summary>--versus: two people at this keyboard, in a world of its own on a throwaway folder; its replays go to the data folder's.</summary>
+    private static int PlayVersus(DesktopOptions options, IReadOnlyList<string> args)
+    {
+        var folder = Directory.CreateTempSubdirectory("halfcourt-versus-").FullName;
+        var engine = new EngineLoop(options.Seed);
+        try
+        {
+            PlatformServices.InstallDefaults(engine, new DataFolder(folder));
+            var home = DataFolderLocator.Resolve(args);
+            var started = VersusMatch.Start(engine, () =>
+            {
+                ReplayRecorder.Install(engine, new ReplayRecorderOptions { Store = ReplayStore.In(new DataFolder(home)) });
+                InstallSecondWindows(engine, options, home);
+            });
+            if (!started) return 2;
+            using var host = new RaylibHost(options, StartupPreparation.Begin(), engine);
+            host.Connect();
+            return host.Run();
+        }
+        finally
+        {
+            engine.DestroyAll();
+            engine.Services.Find<PreferenceStore>()?.Dispose();
+            SimulationRun.TryDelete(folder);
+        }
+    }
+
+    /// <summary>The end screen's REPLAY and the home menu's VERSUS, each opening a window of its own.</summary>
+    private static void InstallSecondWindows(EngineLoop engine, DesktopOptions options, string dataDirectory)
+    {
+        var launcher = new SecondWindowLauncher(
+            engine.Services.Find<IProcessLauncher>() ?? new ProcessLauncher(), () => (engine.Screen.Width, engine.Screen.Height), options.Mute, dataDirectory);
+        engine.Services.Set<IReplayLauncher>(launcher);
+        // A versus match offers a rematch, not another versus window.
+        if (!VersusMatch.IsOn(engine)) engine.Services.Set<IVersusLauncher>(launcher);
     }
 
     /// <summary>--replay: the recorded match in the window, in a world of its own; 2 for a file that cannot be played.</summary>
@@ -91,8 +130,7 @@ public static class DesktopRun
                 AutopilotSkill = boot.AutopilotSkill,
                 Store = ReplayStore.In(services.Folder),
             });
-            engine.Services.Set<IReplayLauncher>(new ReplayWindowLauncher(
-                engine.Services.Find<IProcessLauncher>() ?? new ProcessLauncher(), () => (engine.Screen.Width, engine.Screen.Height), options.Mute));
+            InstallSecondWindows(engine, options, services.Folder.Root);
             ShowcaseScene.Register(engine);
             if (options.Debug) DebugPanelBuilder.Build(engine);
             var loaded = GameBoot.LoadScene(engine, options.Scene);

@@ -31,6 +31,9 @@ public static class CommandLineParser
           --policy NAME        what the career's player does between matches: active (default) or none
           --skill S            the autopilot's skill in simulated matches, 0 to 1 (default: 0.5)
           --report DIR         write the career's balance report (charts, CSV, index.html) into DIR
+          --versus             two players on one keyboard: player one WASD, Space or J, E, K and L;
+                               player two the arrows, Enter or right Ctrl, right Shift, comma and period
+                               (even statistics, no rewards; --data-dir only names where replays go)
           --save-replays DIR   with --simulate: write each match's replay into DIR (match-SEED.hcreplay)
           --replay FILE        play a recorded match in the window (Space pause, 1-4 speed 0.5x/1x/2x/4x,
                                Esc back)
@@ -83,6 +86,7 @@ public static class CommandLineParser
                     "--policy" => options with { Policy = OneOf(arg, Value(), "active", "none") },
                     "--skill" => options with { Skill = Fraction(arg, Value()) },
                     "--report" => options with { ReportDirectory = NonEmpty(arg, Value()) },
+                    "--versus" => options with { Versus = true },
                     "--save-replays" => options with { SaveReplays = NonEmpty(arg, Value()) },
                     "--replay" => options with { Replay = NonEmpty(arg, Value()) },
                     "--verify-replay" => options with { VerifyReplay = NonEmpty(arg, Value()) },

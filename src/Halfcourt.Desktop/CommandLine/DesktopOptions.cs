@@ -53,6 +53,9 @@ public sealed record DesktopOptions
     /// <summary>File to write the queued analytics events to; the program then exits.</summary>
     public string? ExportAnalytics { get; init; }
 
+    /// <summary>--versus: a match for two people at this keyboard, in a world of its own.</summary>
+    public bool Versus { get; init; }
+
     /// <summary>--save-replays: the folder each simulated match's replay goes to.</summary>
     public string? SaveReplays { get; init; }
 

@@ -4,6 +4,7 @@ using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Hud;
 using Halfcourt.Game.Match.Replays;
+using Halfcourt.Game.Match.Versus;
 using Halfcourt.Game.Progression;
 
 namespace Halfcourt.Game.Content.Hud;
@@ -39,17 +40,18 @@ public static class EndScreenBuilder
         var card = HudStyle.Panel(end, "Card", new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(1160f, 800f), HudStyle.PanelMid, 44f).Rect();
         result.winDrawLoseTexts =
         [
-            Banner(card, "Win", "VICTORY", HudStyle.Gold),
-            Banner(card, "Lose", "DEFEAT", HudStyle.TeamRed),
-            Banner(card, "Draw", "DRAW", HudStyle.White),
+            Banner(card, "Win", "VICTORY", "PLAYER 1 WINS", HudStyle.Gold),
+            Banner(card, "Lose", "DEFEAT", "PLAYER 2 WINS", HudStyle.TeamRed),
+            Banner(card, "Draw", "DRAW", "DRAW", HudStyle.White),
         ];
         var stats = end.GameObject.AddComponent<EndGameStatsView>();
-        stats.playerAvatar = Avatar(card, "PlayerAvatar", -1f, "YOU", HudStyle.TeamBlue);
-        stats.npcAvatar = Avatar(card, "NpcAvatar", 1f, "RIVAL", HudStyle.TeamRed);
+        stats.playerAvatar = Avatar(card, "PlayerAvatar", -1f, "YOU", "PLAYER 1", HudStyle.TeamBlue);
+        stats.npcAvatar = Avatar(card, "NpcAvatar", 1f, "RIVAL", "PLAYER 2", HudStyle.TeamRed);
         for (var i = 0; i < Lines.Length; i++) Lines[i].Assign(stats, Line(card, i, Lines[i].Caption));
 
         var home = HudStyle.PressButton(end, "HomeButton", new Vector2(0.5f, 0f), new Vector2(-380f, 90f), new Vector2(340f, 104f), "HOME", HudStyle.PanelDark, null);
         var next = HudStyle.PressButton(end, "NextMatchButton", new Vector2(0.5f, 0f), new Vector2(380f, 90f), new Vector2(340f, 104f), "NEXT MATCH", HudStyle.Accent, null);
+        VersusCaption.On(next.GetComponentInChildren<Text>(includeInactive: true)!, "REMATCH");
         var replay = HudStyle.PressButton(end, ReplayButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 104f), "REPLAY", HudStyle.PanelDark, null);
         end.GameObject.AddComponent<ReplayButton>().button = replay;
         HudIcons.Home(HudStyle.Rect(home.Rect(), "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(48f, 48f)));
@@ -61,20 +63,20 @@ public static class EndScreenBuilder
         return end;
     }
 
-    private static GameObject Banner(RectTransform card, string name, string caption, Color color)
+    private static GameObject Banner(RectTransform card, string name, string caption, string versusCaption, Color color)
     {
-        var banner = HudStyle.Label(card, name, new Vector2(0.5f, 1f), new Vector2(0f, -78f), new Vector2(700f, 130f), caption, color, 104f);
+        var banner = VersusCaption.On(HudStyle.Label(card, name, new Vector2(0.5f, 1f), new Vector2(0f, -78f), new Vector2(700f, 130f), caption, color, 104f), versusCaption, 76f);
         banner.GameObject.AddComponent<PopOnEnable>().overshoot = 1.2f;
         banner.GameObject.SetActive(false);
         return banner.GameObject;
     }
 
-    private static Image Avatar(RectTransform card, string name, float direction, string caption, Color team)
+    private static Image Avatar(RectTransform card, string name, float direction, string caption, string versusCaption, Color team)
     {
         var ring = HudStyle.Circle(card, name + "Ring", new Vector2(0.5f, 1f), new Vector2(direction * 430f, -110f), 150f, team);
         var avatar = HudStyle.Circle(ring.Rect(), name, Middle, Vector2.Zero, 134f, HudStyle.PanelDark);
         HudIcons.Person(avatar.Rect(), team);
-        HudStyle.Label(ring.Rect(), "Name", Middle, new Vector2(0f, -104f), new Vector2(200f, 44f), caption, team, 34f);
+        VersusCaption.On(HudStyle.Label(ring.Rect(), "Name", Middle, new Vector2(0f, -104f), new Vector2(200f, 44f), caption, team, 34f), versusCaption);
         return avatar;
     }
 

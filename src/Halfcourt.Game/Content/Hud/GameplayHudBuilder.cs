@@ -4,6 +4,7 @@ using Halfcourt.Engine.Input;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Hud;
+using Halfcourt.Game.Match.Versus;
 using Halfcourt.Game.Shell.Settings;
 
 namespace Halfcourt.Game.Content.Hud;
@@ -70,15 +71,15 @@ public static class GameplayHudBuilder
         var clock = HudStyle.Panel(hud, "Clock", Top, new Vector2(0f, -72f), new Vector2(250f, 104f), HudStyle.PanelDark, 30f);
         scores.playTimeText = HudStyle.Label(clock.Rect(), "PlayTime", Middle, Vector2.Zero, new Vector2(250f, 104f), "03 : 00", HudStyle.White, PlayTimeScoreController.NormalFontSize);
         scores.playTimeColors = [HudStyle.White, HudStyle.TeamRed, HudStyle.Muted];
-        scores.playerScoreText = ScorePanel(hud, "Player", -1f, "YOU", HudStyle.TeamBlue);
-        scores.oppScoreText = ScorePanel(hud, "Opp", 1f, "RIVAL", HudStyle.TeamRed);
+        scores.playerScoreText = ScorePanel(hud, "Player", -1f, "YOU", "P1", HudStyle.TeamBlue);
+        scores.oppScoreText = ScorePanel(hud, "Opp", 1f, "RIVAL", "P2", HudStyle.TeamRed);
     }
 
-    private static Text ScorePanel(RectTransform hud, string side, float direction, string caption, Color team)
+    private static Text ScorePanel(RectTransform hud, string side, float direction, string caption, string versusCaption, Color team)
     {
         var panel = HudStyle.Panel(hud, side + "ScorePanel", Top, new Vector2(direction * 300f, -72f), new Vector2(300f, 104f), HudStyle.PanelDark, 30f);
         HudStyle.Panel(panel.Rect(), "Stripe", new Vector2(direction < 0f ? 0f : 1f, 0.5f), new Vector2(-direction * 16f, 0f), new Vector2(12f, 72f), team, 6f);
-        HudStyle.Label(panel.Rect(), "Name", Middle, new Vector2(-direction * 60f, 0f), new Vector2(140f, 60f), caption, HudStyle.Muted, 30f);
+        VersusCaption.On(HudStyle.Label(panel.Rect(), "Name", Middle, new Vector2(-direction * 60f, 0f), new Vector2(140f, 60f), caption, HudStyle.Muted, 30f), versusCaption);
         var score = HudStyle.Label(panel.Rect(), side + "Score", Middle, new Vector2(direction * 62f, 0f), new Vector2(150f, 96f), "0", team, 70f);
         score.GameObject.AddComponent<PopOnEnable>();
         return score;

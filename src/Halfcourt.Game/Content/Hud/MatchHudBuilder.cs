@@ -1,6 +1,7 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Versus;
 using Halfcourt.Game.Shell.Navigation;
 
 namespace Halfcourt.Game.Content.Hud;
@@ -28,6 +29,7 @@ public static class MatchHudBuilder
         var staminaPips = MarkerHudBuilder.Build(markers);
         var controllers = engine.CreateObject("HudControllers", canvasObject.Transform);
         var hud = GameplayHudBuilder.Build(root, markers, controllers, staminaPips);
+        if (VersusMatch.IsOn(engine)) VersusHudBuilder.Build(hud);
         ui.gamePlayUI = [hud.GameObject];
         ui.joystick = GameplayHudBuilder.Joystick(hud);
         EndScreenBuilder.Build(root, ui);

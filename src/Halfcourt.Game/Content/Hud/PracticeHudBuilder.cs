@@ -4,6 +4,7 @@ using Halfcourt.Engine.UI;
 using Halfcourt.Game.Content.Screens;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Hud;
+using Halfcourt.Game.Match.Versus;
 using Halfcourt.Game.Progression;
 
 namespace Halfcourt.Game.Content.Hud;
@@ -19,6 +20,8 @@ public static class PracticeHudBuilder
     public const string PortraitName = "AvatarBg";
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    public const string VersusButtonName = "VersusButton";
 
     private static readonly (string Name, string Caption, Func<GameUIController, Action> Handler)[] Menu =
     [
@@ -46,6 +49,9 @@ public static class PracticeHudBuilder
             var (name, caption, handler) = Menu[i];
             HudStyle.PressButton(practice, name, new Vector2(1f, 1f), new Vector2(-200f, -200f - i * 118f), new Vector2(320f, 96f), caption, HudStyle.PanelDark, handler(ui), 36f);
         }
+        // Only where something can open a versus match: a button that opens nothing is not shown.
+        if (ui.Engine.Services.Find<IVersusLauncher>() is { } versus)
+            HudStyle.PressButton(practice, VersusButtonName, new Vector2(1f, 1f), new Vector2(-200f, -200f - Menu.Length * 118f), new Vector2(320f, 96f), "VERSUS", HudStyle.PanelDark, () => versus.Start(), 36f);
         HudWidgets.WalletBar(practice, "Wallet", new Vector2(0.5f, 1f), new Vector2(30f, -170f), HomeWallet);
         HudStyle.PressButton(practice, "MatchButton", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(460f, 130f), "MATCH", HudStyle.Accent, ui.OnLetsMatchBtnClicked, 60f);
         ui.practiceUI = [practice.GameObject];

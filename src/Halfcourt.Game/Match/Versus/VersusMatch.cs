@@ -29,11 +29,12 @@ public sealed class VersusMatch
 
     public static bool IsOn(EngineLoop engine) => engine.Services.Find<VersusMatch>() is not null;
 
-    /// <summary>Boots a fresh world as a versus world and opens its match.</summary>
-    public static bool Start(EngineLoop engine)
+    /// <summary>Boots a fresh world as a versus world and opens its match; <paramref name="beforeMatch"/> runs just before.</summary>
+    public static bool Start(EngineLoop engine, Action? beforeMatch = null)
     {
         GameBoot.Prepare(engine);
         Install(engine);
+        beforeMatch?.Invoke();
         return GameBoot.LoadScene(engine, EventManagerController.LevelScene);
     }
 
