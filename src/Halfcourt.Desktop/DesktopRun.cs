@@ -59,28 +59,15 @@ public static class DesktopRun
     /// <summary>--versus: two people at this keyboard, in a world of its own on a throwaway folder; its replays go to the data folder's.</summary>
     private static int PlayVersus(DesktopOptions options, IReadOnlyList<string> args)
     {
-        var folder = Directory.CreateTempSubdirectory("halfcourt-versus-").FullName;
-        var engine = new EngineLoop(options.Seed);
-        try
+        var home = DataFolderLocator.Resolve(args);
+        using var session = VersusSession.Open(options.Seed, engine =>
         {
-            PlatformServices.InstallDefaults(engine, new DataFolder(folder));
-            var home = DataFolderLocator.Resolve(args);
-            var started = VersusMatch.Start(engine, () =>
-            {
-                ReplayRecorder.Install(engine, new ReplayRecorderOptions { Store = ReplayStore.In(new DataFolder(home)) });
-                InstallSecondWindows(engine, options, home);
-            });
-            if (!started) return 2;
-            using var host = new RaylibHost(options, StartupPreparation.Begin(), engine);
-            host.Connect();
-            return host.Run();
-        }
-        finally
-        {
-            engine.DestroyAll();
-            engine.Services.Find<PreferenceStore>()?.Dispose();
-            SimulationRun.TryDelete(folder);
-        }
+            ReplayRecorder.Install(engine, new ReplayRecorderOptions { Store = ReplayStore.In(new DataFolder(home)) });
+            InstallSecondWindows(engine, options, home);
+        });
+        using var host = new RaylibHost(options, StartupPreparation.Begin(), session.Engine);
+        host.Connect();
+        return host.Run();
     }
 
     /// <summary>The end screen's REPLAY and the home menu's VERSUS, each opening a window of its own.</summary>

@@ -26,6 +26,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been activated and its objects woken.</summary>
     public event Action<Scene>? SceneActivated;
 
+    /// <summary>A built scene is about to replace the active one: the old one still stands, the new one has not woken.</summary>
+    public event Action<Scene>? SceneActivating;
+
     /// <summary>Registers a builder; its build index is its registration order.</summary>
     public void Register(string name, Action<Scene> build)
     {
@@ -108,6 +111,7 @@ public sealed class SceneManager
     private void Activate(SceneLoadOperation load)
     {
         var scene = load.Staged!;
+        SceneActivating?.Invoke(scene);
         var old = ActiveScene;
         _engine.UnloadScene(old);
         ActiveScene = scene;

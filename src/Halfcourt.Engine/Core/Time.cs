@@ -55,5 +55,14 @@ public sealed class Time
 
     internal float ScaledFrameDelta => _frameDelta;
 
+    internal void Restore(ClockState state)
+    {
+        TimeAsDouble = state.GameTime;
+        FixedTimeAsDouble = state.FixedTime;
+        RealtimeSinceStartupAsDouble = state.RealTime;
+        FrameCount = state.FrameCount;
+        TimeScale = state.TimeScale;
+    }
+
     internal void AdvanceFixed() => FixedTimeAsDouble += FixedDeltaTime;
 }

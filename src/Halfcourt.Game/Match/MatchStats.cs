@@ -37,11 +37,11 @@ public static class MatchStats
     /// <summary>Filled stamina bars of the side, added to a statistic as points.</summary>
     public static int StaminaEffect(bool player) => EventManagerController._instance?.GetStaminaFilledBarCount(player) ?? 0;
 
-    /// <summary>(levels − current index) × 5 when the opponent is the AI, else 0.</summary>
+    /// <summary>(levels − current index) × 5 when an AI exists, else 0.</summary>
     public static int Handicap(EngineLoop engine)
     {
-        // Only an AI has a difficulty; a second person plays even.
-        if (!GlobalVariables.HasOpponent || GlobalVariables.nPCController is not IDifficultyTarget) return 0;
+        // A second person on the opponent's side plays even.
+        if (!GlobalVariables.HasOpponent || GlobalVariables.nPCController is null or Versus.SecondPlayerController) return 0;
         var levels = engine.Services.Find<IMatchStatsProvider>()?.DifficultyLevelCount ?? DifficultyTable.Rows.Count;
         return (levels - GlobalVariables.diffucultyInd) * HandicapStep;
     }

@@ -115,7 +115,7 @@ public sealed class ReplayFile
         var bytes = reader.ReadBytes(length);
         if (bytes.Length != length) throw new EndOfStreamException();
         var header = JsonSerializer.Deserialize<ReplayHeader>(bytes, HeaderJson) ?? throw new ReplayFormatException("its header is empty");
-        if (header.randomState is not { Length: 4 } || header.opponentCharacter is null || header.opponentBall is null
+        if (header.randomState is not { Length: 4 } || header.activationRandomState is not { Length: 4 } || header.opponentCharacter is null || header.opponentBall is null
             || header.gameVersion is null || header.inventory is null || header.equippedCharacterId is null || header.equippedBallId is null)
             throw new ReplayFormatException("its header is incomplete");
         return header;

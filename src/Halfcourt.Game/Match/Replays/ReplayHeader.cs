@@ -9,7 +9,23 @@ public sealed class ReplayHeader
 {
     public string gameVersion = "";
     public int seed;
+    /// <summary>The world had run frames before the match (opened from the court): its long-lived managers had started.</summary>
+    public bool worldStarted;
+
+    /// <summary>The random sequence when the match scene began to build.</summary>
     public uint[] randomState = new uint[4];
+
+    /// <summary>
+    /// The random sequence and the clocks when the built scene replaced the one before: a match opened from the
+    /// court runs a few frames of the old scene in between, which a replay does not play.
+    /// </summary>
+    public uint[] activationRandomState = new uint[4];
+    public double gameTime;
+    public double fixedTime;
+    public double realTime;
+    public long frameCount;
+    public double accumulator;
+    public float timeScale = 1f;
     public bool autoplay;
 
     /// <summary>Two people played it, the second on the opponent's side.</summary>
@@ -23,6 +39,10 @@ public sealed class ReplayHeader
     public int gp = 1;
     public int lh = 1;
     public int difficulty;
+
+    /// <summary>The match state the scene reset leaves alone: which court, and the difficulty level in use.</summary>
+    public int court;
+    public int difficultyIndex;
     public string equippedCharacterId = "";
     public string equippedBallId = "";
 

@@ -93,10 +93,22 @@ public sealed class ReplayPlayback : IDisposable
             var b = header.opponentBall;
             opponent.UseBall(new Ball { ballDataIndex = b.dataIndex, ballSkinIndex = b.skinIndex, gradeType = (GradeType)b.grade, cumulativeXP = b.cumulativeXP }, catalogue);
         }
-        var s = header.randomState;
-        engine.Random.State = (s[0], s[1], s[2], s[3]);
+        GlobalVariables.courtInd = header.court;
+        GlobalVariables.diffucultyInd = header.difficultyIndex;
+        // The managers start once, drawing what they draw; a match opened from the court came after that.
+        if (header.worldStarted) engine.Tick(0f);
+        engine.Random.State = State(header.randomState);
+        void Activating(Scene scene)
+        {
+            engine.Scenes.SceneActivating -= Activating;
+            engine.Random.State = State(header.activationRandomState);
+            engine.Clock = new ClockState(header.gameTime, header.fixedTime, header.realTime, header.frameCount, header.accumulator, header.timeScale);
+        }
+        engine.Scenes.SceneActivating += Activating;
         if (engine.Scenes.LoadSceneImmediately(LevelSceneBuilder.Name) is null) throw new InvalidOperationException("The match scene is not registered.");
     }
+
+    private static (uint, uint, uint, uint) State(uint[] s) => (s[0], s[1], s[2], s[3]);
 
     /// <summary>Plays the next recorded frame; answers false once every frame has been played.</summary>
     /// <param name="recordedScreen">Takes the recorded screen size (headless); a window keeps its own.</param>

@@ -9,8 +9,9 @@ using Halfcourt.Game.Progression;
 namespace Halfcourt.Game.Match.Replays;
 
 /// <summary>
-/// Records every match of a world: when the match scene starts to build it takes the header, then after each
-/// frame's input snapshot the frame, every <see cref="ReplayFile.ChecksumInterval"/> frames and at the end the
+/// Records every match of a world: when the match scene starts to build it takes the header, when that scene
+/// replaces the one before it notes where the random sequence and the clocks stand, then after each frame's input
+/// snapshot the frame, every <see cref="ReplayFile.ChecksumInterval"/> frames and at the end the
 /// match's hash; at the end of the match the replay is written to its store. A match left before its end is dropped.
 /// </summary>
 /// <remarks>
@@ -24,6 +25,7 @@ public sealed class ReplayRecorder : IEngineSystem
 
     private readonly EngineLoop _engine;
     private readonly ReplayRecorderOptions _options;
+    private ReplayFile? _building;
     private ReplayFile? _current;
     private PlayTimeController? _clock;
     private int _frame;
@@ -32,6 +34,7 @@ public sealed class ReplayRecorder : IEngineSystem
     {
         _engine = engine;
         _options = options;
+        engine.Scenes.SceneActivating += OnSceneActivating;
     }
 
     public int Order => -999;
@@ -53,9 +56,25 @@ public sealed class ReplayRecorder : IEngineSystem
     /// <summary>The match scene is about to build: nothing of it has drawn a random number yet.</summary>
     public void MatchBuilding()
     {
-        _current = Header() is { } header ? new ReplayFile { header = header } : null;
+        _building = Header() is { } header ? new ReplayFile { header = header } : null;
+        _current = null;
         Last = null;
         LastPath = null;
+    }
+
+    /// <summary>The match begins when its scene replaces the one before; the frames count from here.</summary>
+    private void OnSceneActivating(Scene scene)
+    {
+        if (_building is not { } replay) return;
+        _building = null;
+        if (scene.Name != EventManagerController.LevelScene) return;
+        var header = replay.header;
+        var (s0, s1, s2, s3) = _engine.Random.State;
+        header.activationRandomState = [s0, s1, s2, s3];
+        var clock = _engine.Clock;
+        (header.gameTime, header.fixedTime, header.realTime, header.frameCount, header.accumulator, header.timeScale) =
+            (clock.GameTime, clock.FixedTime, clock.RealTime, clock.FrameCount, clock.Accumulator, clock.TimeScale);
+        _current = replay;
         _clock = null;
         _frame = 0;
     }
@@ -102,6 +121,7 @@ public sealed class ReplayRecorder : IEngineSystem
         {
             gameVersion = ReplayVersion.Current,
             seed = _engine.Random.Seed,
+            worldStarted = _engine.Time.FrameCount > 0,
             randomState = [s0, s1, s2, s3],
             autoplay = _options.Autoplay,
             versus = VersusMatch.IsOn(_engine),
@@ -112,6 +132,8 @@ public sealed class ReplayRecorder : IEngineSystem
             gp = store?.GetInt(ControlPreferences.GP, 1) ?? 1,
             lh = store?.GetInt(ControlPreferences.LH, 1) ?? 1,
             difficulty = store?.GetInt(Config.PP_NPC_Diffuculty, 0) ?? 0,
+            court = GlobalVariables.courtInd,
+            difficultyIndex = GlobalVariables.diffucultyInd,
             equippedCharacterId = store?.GetString(PlayerProfileStore.EquippedCharacterKey, "") ?? "",
             equippedBallId = store?.GetString(PlayerProfileStore.EquippedBallKey, "") ?? "",
             inventory = inventory,
