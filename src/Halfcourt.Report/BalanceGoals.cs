@@ -32,7 +32,7 @@ public static class BalanceGoals
     }
 
     /// <summary>The verdicts over the whole career.</summary>
-    public static List<string> Verdicts(IReadOnlyList<CareerMatch> matches)
+    public static List<string> Verdicts(CareerReportInfo info, IReadOnlyList<CareerMatch> matches)
     {
         if (matches.Count == 0) return ["No match was played."];
         var days = CareerSeries.DayEnds(matches);
@@ -63,8 +63,29 @@ public static class BalanceGoals
                 + $"difficulty {first.difficultyBefore} → {last.difficultyAfter} of 0–{DifficultyTable.Rows.Count - 1}."),
             $"Account level {last.accountLevel} with {last.accountXP.ToString(CultureInfo.InvariantCulture)} account XP.",
         };
+        verdicts.AddRange(SeasonVerdicts(info, matches));
         verdicts.AddRange(CareerCharts.Currencies.Select(kind => CurrencyVerdict(kind, matches)));
         return verdicts;
+    }
+
+    /// <summary>Each season the career played in: where the pass stood at its end, or where it will at this pace.</summary>
+    private static IEnumerable<string> SeasonVerdicts(CareerReportInfo info, IReadOnlyList<CareerMatch> matches)
+    {
+        var last = matches[^1];
+        var played = info.Calendar.MatchPosition(last.match - 1);
+        foreach (var (season, day) in CareerCharts.SeasonEnds(info, matches))
+        {
+            var final = matches.Last(m => m.seasonId == season);
+            if (day <= played)
+            {
+                yield return string.Create(CultureInfo.InvariantCulture,
+                    $"Season {season} ended at the end of day {day:0}: pass level {final.passLevel} with {final.passPoints} points.");
+                continue;
+            }
+            var pace = played > 0 ? last.passPoints / played : 0;
+            yield return string.Create(CultureInfo.InvariantCulture,
+                $"Season {season} ends at the end of day {day:0}: at {pace:0} points a day the pass would hold about {last.passPoints + pace * (day - played):0} points by then.");
+        }
     }
 
     private static string CurrencyVerdict(PlayerResourceType kind, IReadOnlyList<CareerMatch> matches)

@@ -78,6 +78,19 @@ public sealed class CareerRunTests : IDisposable
     }
 
     [Fact]
+    public void The_analytics_of_a_career_are_stamped_with_the_simulated_days()
+    {
+        var (exit, _) = Career("analytics", 3, policy: "none");
+        var export = Path.Combine(_folder, "analytics.jsonl");
+
+        Assert.Equal(0, exit);
+        Assert.Equal(0, Halfcourt.Engine.Platform.Analytics.AnalyticsExport.Run(Path.Combine(_folder, "analytics"), export));
+        var days = File.ReadAllLines(export).Select(l => DateTimeOffset.FromUnixTimeMilliseconds((long)JsonNode.Parse(l)!["time"]!).UtcDateTime.Date).Distinct();
+        var first = Halfcourt.Game.Career.CareerCalendar.DefaultFirstDay.Date;
+        Assert.Equal([first, first.AddDays(1)], days.Order());
+    }
+
+    [Fact]
     public void A_strong_autopilot_wins_more_of_the_same_career_than_a_weak_one()
     {
         int Wins(string subfolder, float skill) => (int)Career(subfolder, 6, skill, policy: "none").Lines[^1]["wins"]!;
