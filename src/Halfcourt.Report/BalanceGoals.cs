@@ -22,8 +22,8 @@ public static class BalanceGoals
             var end = day.Last();
             var wins = day.Count(CareerSeries.IsWin);
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"day {day.Key}: character level {end.character.level} ({end.character.grade}{Gain(before?.character, end.character)}), "
-                + $"ball level {end.ball.level} ({end.ball.grade}{Gain(before?.ball, end.ball)}), "
+                $"day {day.Key}: character level {end.character.level} ({Describe(before?.character, end.character)}), "
+                + $"ball level {end.ball.level} ({Describe(before?.ball, end.ball)}), "
                 + $"pass level {end.passLevel} (+{end.passLevel - (before?.passLevel ?? 1)}), "
                 + $"account level {end.accountLevel}; won {wins} of {day.Count()}; difficulty {day.First().difficultyBefore} → {end.difficultyAfter}"));
             before = end;
@@ -116,6 +116,10 @@ public static class BalanceGoals
 
     private static bool Progressed(CareerCard? before, CareerCard now) =>
         before is null ? now.level > 1 || now.gradeIndex > 0 : now.gradeIndex > before.gradeIndex || now.level > before.level;
+
+    /// <summary>Grade, skill, and what changed since the day before.</summary>
+    private static string Describe(CareerCard? before, CareerCard now) =>
+        now.grade + (now.skill.Length > 0 ? ", " + now.skill : "") + Gain(before, now);
 
     private static string Gain(CareerCard? before, CareerCard now)
     {
