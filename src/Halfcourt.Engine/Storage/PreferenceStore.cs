@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Halfcourt.Engine.Core;
 using Microsoft.Data.Sqlite;
 
@@ -40,7 +39,7 @@ public sealed class PreferenceStore : IDisposable
         _folder = folder;
         _fileName = fileName;
         _path = folder.PathOf(fileName);
-        Open();
+        if (_path is not null) Open();
     }
 
     /// <summary>The database file, or null when the name was refused.</summary>
@@ -158,51 +157,13 @@ public sealed class PreferenceStore : IDisposable
         _dirty.Add(key);
     }
 
-    private void Open()
-    {
-        if (_path is not { } path) return;
-        if (TryOpen(path, out var failure)) return;
-        _folder.KeepAside(_fileName, $"unreadable preference database: {failure}");
-        _folder.KeepAside(_fileName + "-journal", "journal of an unreadable preference database");
-        if (TryOpen(path, out failure))
+    private void Open() =>
+        _connection = DurableDatabase.Open(_folder, _fileName, "Preferences", "preference database", connection =>
         {
-            Log.Warning($"Preferences: started with an empty store in a new \"{_fileName}\".");
-            return;
-        }
-        Log.Error($"Preferences: could not create \"{_fileName}\" ({failure}); the store works in memory only.");
-    }
-
-    private bool TryOpen(string path, [NotNullWhen(false)] out string? failure)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // No pool: a damaged file must really be closed before it is renamed aside.
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode = DELETE");
-            // FULL makes a committed transaction survive a crash or power loss, not just a killed process.
-            Execute(connection, "PRAGMA synchronous = FULL");
-            if (Scalar(connection, "PRAGMA quick_check") is not "ok" and var problem)
-                throw new InvalidDataException($"integrity check reported \"{problem}\"");
+            _values.Clear();
             Execute(connection, CreateTableSql);
             Load(connection);
-        }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
-        {
-            connection.Dispose();
-            _values.Clear();
-            failure = e.Message;
-            return false;
-        }
-        _connection = connection;
-        failure = null;
-        return true;
-    }
+        });
 
     private void Load(SqliteConnection connection)
     {
@@ -252,11 +213,5 @@ public sealed class PreferenceStore : IDisposable
     {
         using var command = Command(connection, sql);
         command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = Command(connection, sql);
-        return command.ExecuteScalar();
     }
 }
