@@ -163,7 +163,8 @@ public sealed class IAPManager : Component, ICashPurchases, IPurchaseStoreListen
         // Whatever thread the store finishes on, the result is handled on the main thread; a store that answered at
         // once is handled at the next frame, not whenever the thread pool gets to it.
         if (initialising.IsCompleted) _main.Post(() => Initialised(initialising));
-        else initialising.ContinueWith(task => _main.Post(() => Initialised(task)), TaskScheduler.Default);
+        else initialising.ContinueWith(task => _main.Post(() => Initialised(task)), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void Initialised(Task<StoreInitResult> task)
