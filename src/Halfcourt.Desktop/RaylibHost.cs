@@ -111,7 +111,7 @@ public sealed class RaylibHost : IDisposable
         BeginDrawing();
         ClearBackground(Color.Black);
         Scene.Draw(Engine);
-        _canvas.Draw(Engine, Painter, Scene.Target);
+        _canvas.Draw(Engine, Painter, Scene.Picture);
         _debug.Draw(Painter, GetFrameTime(), Scene.DrawCalls, Engine.ObjectCount, Scene.RenderersDrawn, Scene.FiguresDrawn);
         var saved = true;
         if (screenshotPath is not null)

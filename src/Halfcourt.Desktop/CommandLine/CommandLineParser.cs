@@ -9,7 +9,8 @@ public static class CommandLineParser
         Usage: Halfcourt [options]
 
           --help               show this text and exit
-          --scene NAME         start in the named scene: Practice (default), Level or Showcase
+          --scene NAME         start in the named scene: Splash (default), Setup, Tutorial,
+                               Practice, Level or Showcase
           --screen NAME        open a named screen on its scene, for screenshots and scripted checks
                                (the names: --screen list)
           --seed N             seed of the game's random source (default: 0)

@@ -3,7 +3,7 @@ namespace Halfcourt.Desktop.CommandLine;
 /// <summary>What the executable was asked to do, parsed from its command line.</summary>
 public sealed record DesktopOptions
 {
-    public const string DefaultScene = "Practice";
+    public const string DefaultScene = "Splash";
 
     public string Scene { get; init; } = DefaultScene;
     /// <summary>A screen to open on its scene once the menu is up (--screen); it also chooses the scene.</summary>

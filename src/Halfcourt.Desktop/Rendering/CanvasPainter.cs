@@ -28,8 +28,8 @@ public sealed class CanvasPainter
     /// <summary>Graphics drawn in the last frame.</summary>
     public int GraphicsDrawn { get; private set; }
 
-    /// <param name="targets">The render textures cameras drew this frame, by id, for raw images.</param>
-    public void Draw(EngineLoop engine, UiPainter painter, Func<string, Texture2D?> targets)
+    /// <param name="targets">The pictures raw images show, by id: render textures cameras drew this frame, generated textures.</param>
+    public void Draw(EngineLoop engine, UiPainter painter, Func<string, CanvasPicture?> targets)
     {
         GraphicsDrawn = 0;
         if (engine.FindSystem<UISystem>() is not { } ui) return;
@@ -134,11 +134,15 @@ public sealed class CanvasPainter
         }
     }
 
-    private static void DrawRawImage(UiPainter painter, RawImage raw, Color color, Func<string, Texture2D?> targets)
+    private static void DrawRawImage(UiPainter painter, RawImage raw, Color color, Func<string, CanvasPicture?> targets)
     {
-        if (raw.TextureId is not { } id || targets(id) is not { } texture) return;
+        if (raw.TextureId is not { } id || targets(id) is not { } picture) return;
+        var texture = picture.Texture;
+        var uv = raw.UvRect;
+        // A window past the texture's edge tiles it: generated textures repeat.
+        var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
         // Render textures come out upside down in GL: read them with a negative height.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        if (picture.UpsideDown) source = source with { Y = (1f - uv.Y - uv.Height) * texture.Height, Height = -source.Height };
         painter.Picture(texture, source, ToRectangle(raw.ScreenRect), color);
     }
 

@@ -32,7 +32,11 @@ public static class DurableDatabase
         return null;
     }
 
-    private static bool TryOpen(string path, Action<SqliteConnection> prepare, [NotNullWhen(true)] out SqliteConnection? opened,
+    /// <summary>
+    /// One attempt at opening the file at <paramref name="path"/> with full sync and an integrity check, then
+    /// <paramref name="prepare"/>; false (and the connection closed) when the file is damaged.
+    /// </summary>
+    public static bool TryOpen(string path, Action<SqliteConnection> prepare, [NotNullWhen(true)] out SqliteConnection? opened,
         [NotNullWhen(false)] out string? failure)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder

@@ -23,11 +23,11 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void No_switches_give_the_home_court_at_1280_by_720()
+    public void No_switches_give_the_splash_at_1280_by_720()
     {
         var options = CommandLineParser.Parse([]).Options!;
 
-        Assert.Equal(("Practice", 1280, 720, false, false), (options.Scene, options.Width, options.Height, options.ShowHelp, options.Debug));
+        Assert.Equal(("Splash", 1280, 720, false, false), (options.Scene, options.Width, options.Height, options.ShowHelp, options.Debug));
     }
 
     [Theory]

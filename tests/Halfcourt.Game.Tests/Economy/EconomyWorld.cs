@@ -101,7 +101,8 @@ internal sealed class EconomyWorld : IDisposable
         if (Managers.GetComponent<T>() is null) Managers.AddComponent<T>();
     }
 
-    private static void ClearSingleInstances()
+    /// <summary>Forgets every long-lived manager's single instance.</summary>
+    internal static void ClearSingleInstances()
     {
         AnalyticsManager.Instance = null;
         DataManager.Instance = null;

@@ -25,7 +25,7 @@ public static class PersistentManagers
     public static GameObject Create(EngineLoop engine, GameData? catalogue = null)
     {
         var managers = engine.CreateObject(ObjectName);
-        engine.MarkPersistent(managers);
+        managers.AddComponent<DontDestroyOnLoadController>();
         managers.AddComponent<AnalyticsManager>();
         managers.AddComponent(new DataManager { gameData = catalogue });
         managers.AddComponent<InventoryManager>();
