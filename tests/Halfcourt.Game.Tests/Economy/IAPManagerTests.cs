@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Platform.Purchases;
+using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Content;
 using Halfcourt.Game.Economy;
 using Halfcourt.Game.Progression;
@@ -67,7 +68,7 @@ public sealed class IAPManagerTests
         world.Iap.BuyShopItem(PurchaseWorld.DiamondPackShopID, answers.Add);
         world.Iap.BuyShopItem(PurchaseWorld.DiamondPackShopID, answers.Add);
         world.Iap.BuyPremiumPass(answers.Add);
-        Assert.True(world.Iap.IsPurchasing);
+        Assert.True(world.Iap.IsPurchasing && world.Dialog.IsOpen);
         world.Dialog.Answer(Approve);
         world.World.Host.RunFrames(3);
 
@@ -284,7 +285,7 @@ public sealed class IAPManagerTests
     public void Initialisation_ends_on_another_thread_and_is_taken_up_on_the_main_thread_with_what_was_delivered_meanwhile()
     {
         var store = new SlowStore();
-        using var world = new EconomyWorld(services: engine => engine.Services.Set<IPurchaseStore>(store));
+        using var world = SlowWorld(store);
         var iap = IAPManager.Instance!;
         var before = world.Amount(PlayerResourceType.Diamond);
         CashPurchaseResult? early = null;
@@ -304,6 +305,28 @@ public sealed class IAPManagerTests
         Assert.Equal(["early-1"], store.Finished);
     }
 
+    [Fact]
+    public void A_store_without_a_ledger_is_not_used()
+    {
+        using var log = Log.Capture();
+        var store = new SlowStore();
+        using var world = new EconomyWorld(services: engine => engine.Services.Set<IPurchaseStore>(store));
+        CashPurchaseResult? result = null;
+
+        IAPManager.Instance!.BuyPremiumPass(r => result = r);
+
+        Assert.Null(store.Listener);
+        Assert.Equal(new CashPurchaseResult(false, "Store unavailable"), result);
+        Assert.Contains(log.Entries, e => e.Message == "[IAP] There is no purchase ledger; the game runs without purchases.");
+    }
+
+    /// <summary>The economy with the ledger and a store that initialises when told.</summary>
+    private static EconomyWorld SlowWorld(SlowStore store) => new(services: engine =>
+    {
+        engine.Services.Set(new PurchaseLedger(engine.Services.Get<DataFolder>()));
+        engine.Services.Set<IPurchaseStore>(store);
+    });
+
     public static TheoryData<int, string> InitFailures => new()
     {
         { 0, "❌ IAP initialization failed: NoProductsAvailable - nothing to sell" },
@@ -317,7 +340,7 @@ public sealed class IAPManagerTests
     {
         using var log = Log.Capture();
         var store = new SlowStore();
-        using var world = new EconomyWorld(services: engine => engine.Services.Set<IPurchaseStore>(store));
+        using var world = SlowWorld(store);
 
         switch (failure)
         {

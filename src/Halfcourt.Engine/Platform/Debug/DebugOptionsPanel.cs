@@ -55,9 +55,6 @@ public sealed class DebugOptionsPanel : Component
     /// <summary>True while a button's question waits for Yes or No.</summary>
     public bool IsAsking => _confirm.GameObject.ActiveSelf;
 
-    /// <summary>Raised after the panel opens or closes.</summary>
-    public event Action<bool>? Shown;
-
     /// <summary>Builds the hidden panel on its own persistent canvas, drawn over every other canvas.</summary>
     public static DebugOptionsPanel Create(EngineLoop engine, Vector2 referenceResolution, int sortOrder = 1000)
     {
@@ -88,7 +85,6 @@ public sealed class DebugOptionsPanel : Component
         if (_stale) Rebuild();
         RefreshAll();
         _window.GameObject.SetActive(true);
-        Shown?.Invoke(true);
     }
 
     public void Hide()
@@ -96,7 +92,6 @@ public sealed class DebugOptionsPanel : Component
         if (!IsShown) return;
         CloseQuestion();
         _window.GameObject.SetActive(false);
-        Shown?.Invoke(false);
     }
 
     public void Toggle()
