@@ -306,6 +306,22 @@ public sealed class IAPManagerTests
     }
 
     [Fact]
+    public void A_product_the_store_knows_but_does_not_sell_now_is_refused_and_logged()
+    {
+        using var log = Log.Capture();
+        var store = new SlowStore { Selling = false };
+        using var world = SlowWorld(store);
+        store.End(StoreInitResult.Success);
+        world.Host.RunFrames(2);
+        CashPurchaseResult? result = null;
+
+        IAPManager.Instance!.BuyPremiumPass(r => result = r);
+
+        Assert.Equal(new CashPurchaseResult(false, IAPManager.NotForSale), result);
+        Assert.Contains(log.Entries, e => e.Message == "❌ Product is not available: com.aos.premiumpass");
+    }
+
+    [Fact]
     public void A_store_without_a_ledger_is_not_used()
     {
         using var log = Log.Capture();

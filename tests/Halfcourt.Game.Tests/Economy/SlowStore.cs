@@ -9,6 +9,9 @@ internal sealed class SlowStore : IPurchaseStore
     private List<StoreProduct> _products = [];
 
     public IPurchaseStoreListener? Listener { get; private set; }
+
+    /// <summary>Whether the store will sell what it knows.</summary>
+    public bool Selling { get; init; } = true;
     public List<string> Finished { get; } = [];
 
     public string ModeName => "Slow";
@@ -18,7 +21,7 @@ internal sealed class SlowStore : IPurchaseStore
     public Task<StoreInitResult> InitializeAsync(IReadOnlyList<StoreProductDefinition> products, IPurchaseStoreListener listener)
     {
         Listener = listener;
-        _products = [.. products.Select(p => new StoreProduct(p.Id, p.Consumable, "$1.00", true))];
+        _products = [.. products.Select(p => new StoreProduct(p.Id, p.Consumable, "$1.00", Selling))];
         return _initialising.Task;
     }
 
