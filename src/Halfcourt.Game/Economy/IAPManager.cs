@@ -67,7 +67,13 @@ public sealed class IAPManager : Component, ICashPurchases, IPurchaseStoreListen
         StartInitialisation();
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(Instance, this)) return;
+        SingleInstance.Release(ref Instance, this);
+        // The screens must not call a manager that is gone.
+        if (ReferenceEquals(Engine.Services.Find<ICashPurchases>(), this)) Engine.Services.Set<ICashPurchases>(new UnavailableCashPurchases());
+    }
 
     /// <summary>The store's answer for a product, or null before initialisation or for a product it does not sell.</summary>
     public StoreProduct? FindProduct(string productId) => storeController?.Products.FirstOrDefault(p => p.Id == productId);
