@@ -35,7 +35,7 @@ public static class TexturePixels
                 var seam = inside && (MathF.Abs(dx) < 1.2f || MathF.Abs(dy) < 1.2f);
                 // The diagonal checker gives the scroll something to read at a glance.
                 var checker = ((x / (size / 2)) + (y / (size / 2))) % 2 == 0;
-                var (r, g, b) = ring < 1.6f || seam ? (0.95f, 0.5f, 0.16f) : checker ? (0.1f, 0.14f, 0.24f) : (0.08f, 0.11f, 0.19f);
+                var (r, g, b) = ring < 1.6f || seam ? (0.5f, 0.29f, 0.15f) : checker ? (0.1f, 0.14f, 0.24f) : (0.08f, 0.11f, 0.19f);
                 var i = (y * size + x) * 4;
                 rgba[i] = (byte)(r * 255f);
                 rgba[i + 1] = (byte)(g * 255f);

@@ -39,13 +39,7 @@ public static class DurableDatabase
     public static bool TryOpen(string path, Action<SqliteConnection> prepare, [NotNullWhen(true)] out SqliteConnection? opened,
         [NotNullWhen(false)] out string? failure)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // No pool: a damaged file must really be closed before it is renamed aside, and a restart must reopen it.
-            Pooling = false,
-        }.ToString());
+        var connection = SqliteFile.Unpooled(path);
         try
         {
             connection.Open();

@@ -31,7 +31,7 @@ public static class TutorialHudBuilder
         screen.GameObject.AddComponent<SafeAreaPanel>();
         manager.tutorialUI = Messages(screen);
         manager.joystic = GameplayHudBuilder.Joystick(screen);
-        manager.movementFinger = Finger(screen, "MovementFinger", new Vector2(0f, 0f), new Vector2(300f, 660f), "DRAG HERE");
+        manager.movementFinger = Finger(screen, "MovementFinger", new Vector2(0f, 0f), new Vector2(240f, 480f), "DRAG HERE");
         manager.movementFinger.AddComponent<TutorialElementOnTouchToDisable>();
         // It points at the stick, which the left-hand layout moves to the other side.
         manager.movementFinger.AddComponent<HandednessMirror>();
@@ -67,10 +67,10 @@ public static class TutorialHudBuilder
     /// <summary>A bobbing pointer: a round tip under a caption plate.</summary>
     private static GameObject Finger(RectTransform parent, string name, Vector2 anchor, Vector2 position, string caption)
     {
-        var finger = HudStyle.Rect(parent, name, anchor, position, new Vector2(260f, 160f));
-        HudStyle.Panel(finger, "Plate", Top, new Vector2(0f, -35f), new Vector2(260f, 70f), HudStyle.Accent, 35f);
-        HudStyle.Label(finger, "Caption", Top, new Vector2(0f, -35f), new Vector2(260f, 70f), caption, HudStyle.White, 34f);
-        HudStyle.Circle(finger, "Tip", Bottom, new Vector2(0f, 30f), 50f, HudStyle.Accent);
+        var finger = HudStyle.Rect(parent, name, anchor, position, new Vector2(260f, 140f));
+        HudStyle.Panel(finger, "Plate", Top, new Vector2(0f, -32f), new Vector2(260f, 64f), HudStyle.Accent, 32f);
+        HudStyle.Label(finger, "Caption", Top, new Vector2(0f, -32f), new Vector2(260f, 64f), caption, HudStyle.White, 32f);
+        HudStyle.Circle(finger, "Tip", Bottom, new Vector2(0f, 24f), 44f, HudStyle.Accent);
         finger.GameObject.AddComponent<FingerPointerAnimation>();
         return finger.GameObject;
     }
@@ -78,19 +78,19 @@ public static class TutorialHudBuilder
     /// <summary>The mock action labels on the left: what a release does with the ball, and without it.</summary>
     private static void ActionLabels(RectTransform screen, TutorialManager manager)
     {
-        manager.doublleClutchLabelText = HudStyle.Label(screen, "DoubleClutchLabelText", Left, new Vector2(230f, 190f), new Vector2(400f, 60f),
-            "WITH THE BALL", HudStyle.Muted, 34f).GameObject;
-        manager.doublleClutchLabel = Pill(screen, "DoubleClutchLabel", new Vector2(230f, 110f), "DOUBLE CLUTCH", HudStyle.Accent);
-        manager.stealLabel = Pill(screen, "StealLabel", new Vector2(230f, -40f), "STEAL", HudStyle.TeamBlue);
-        manager.blockLabel = Pill(screen, "BlockLabel", new Vector2(230f, -150f), "BLOCK", HudStyle.TeamRed);
-        manager.actionLabelIntroFinger = Finger(screen, "ActionLabelIntroFinger", Left, new Vector2(230f, 270f), "LOOK HERE");
+        manager.actionLabelIntroFinger = Finger(screen, "ActionLabelIntroFinger", Left, new Vector2(250f, 170f), "LOOK HERE");
+        manager.doublleClutchLabel = Pill(screen, "DoubleClutchLabel", new Vector2(250f, 40f), "DOUBLE CLUTCH", HudStyle.Accent);
+        manager.doublleClutchLabelText = HudStyle.Label(screen, "DoubleClutchLabelText", Left, new Vector2(250f, -30f), new Vector2(440f, 44f),
+            "WITH THE BALL", HudStyle.Muted, 30f).GameObject;
+        manager.stealLabel = Pill(screen, "StealLabel", new Vector2(250f, -140f), "STEAL", HudStyle.TeamBlue);
+        manager.blockLabel = Pill(screen, "BlockLabel", new Vector2(250f, -250f), "BLOCK", HudStyle.TeamRed);
     }
 
     private static GameObject Pill(RectTransform parent, string name, Vector2 position, string caption, Color color)
     {
-        var plate = HudStyle.Panel(parent, name, Left, position, new Vector2(380f, 90f), HudStyle.PanelDark, 45f);
-        HudStyle.Panel(plate.Rect(), "Edge", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(12f, 60f), color, 6f);
-        HudStyle.Label(plate.Rect(), "Text", Middle, new Vector2(8f, 0f), new Vector2(360f, 90f), caption, color, 40f);
+        var plate = HudStyle.Panel(parent, name, Left, position, new Vector2(440f, 90f), HudStyle.PanelDark, 45f);
+        HudStyle.Panel(plate.Rect(), "Edge", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(12f, 60f), color, 6f);
+        HudStyle.Label(plate.Rect(), "Text", Middle, new Vector2(14f, 0f), new Vector2(380f, 90f), caption, color, 40f);
         return plate.GameObject;
     }
 
@@ -116,14 +116,14 @@ public static class TutorialHudBuilder
     /// <summary>The mock profile on the right: the background, the player's avatar and the card tabs, as the home menu draws them.</summary>
     private static void Profile(RectTransform screen, TutorialManager manager)
     {
-        manager.profilBG = HudStyle.Panel(screen, "ProfilBG", Right, new Vector2(-420f, -60f), new Vector2(760f, 660f), HudStyle.PanelMid, 40f).GameObject;
-        var avatar = HudStyle.Panel(screen, "Avatar", Right, new Vector2(-420f, 140f), new Vector2(420f, 180f), HudStyle.PanelDark, 40f);
+        manager.profilBG = HudStyle.Panel(screen, "ProfilBG", Right, new Vector2(-420f, -110f), new Vector2(760f, 620f), HudStyle.PanelMid, 40f).GameObject;
+        var avatar = HudStyle.Panel(screen, "Avatar", Right, new Vector2(-420f, 80f), new Vector2(420f, 180f), HudStyle.PanelDark, 40f);
         var face = HudStyle.Circle(avatar.Rect(), "AvatarBg", new Vector2(0f, 0.5f), new Vector2(95f, 0f), 150f, HudStyle.TeamBlue);
         var icon = HudStyle.Circle(face.Rect(), "AvatarIcon", Middle, Vector2.Zero, 132f, HudStyle.PanelMid);
         HudIcons.Person(icon.Rect(), HudStyle.TeamBlue);
         HudStyle.Label(avatar.Rect(), "Name", Middle, new Vector2(80f, 0f), new Vector2(240f, 80f), "YOU", HudStyle.White, 48f);
         manager.avatar = avatar.GameObject;
-        var tabs = HudStyle.Rect(screen, "Tabbars", Right, new Vector2(-420f, -60f), new Vector2(700f, 90f));
+        var tabs = HudStyle.Rect(screen, "Tabbars", Right, new Vector2(-420f, -110f), new Vector2(700f, 90f));
         string[] captions = ["CHARACTERS", "BALLS", "PENDANTS"];
         for (var i = 0; i < captions.Length; i++)
         {
