@@ -135,7 +135,10 @@ public sealed class CareerSimulatorTests(CareerFixture careers) : IClassFixture<
             Assert.Equal((last.passLevel, last.passPoints, last.spinLevel, last.spinScore), (reopened.passLevel, reopened.passPoints, reopened.spinLevel, reopened.spinScore));
             Assert.Equal((last.character.grade, last.character.level, last.character.xp), (reopened.character.grade, reopened.character.level, reopened.character.xp));
             Assert.Equal((last.ball.grade, last.ball.level, last.ball.xp), (reopened.ball.grade, reopened.ball.level, reopened.ball.xp));
-            Assert.Equal(last.missionCounters, reopened.missionCounters);
+            // Opening the game again is a new start, and every start counts one login.
+            var expected = new Dictionary<PremiumPassMissionConditionType, int>(last.missionCounters);
+            expected[PremiumPassMissionConditionType.Login]++;
+            Assert.Equal(expected, reopened.missionCounters);
         }
     }
 }
