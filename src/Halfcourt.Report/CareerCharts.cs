@@ -79,6 +79,8 @@ public static class CareerCharts
             {
                 var plot = NewPlot(DisplayNames.Of(kind), "day", "", legend: false);
                 Line(plot, x, CareerSeries.Of(matches, m => m.balances.GetValueOrDefault(kind)), DisplayNames.Of(kind));
+                // The title names the one line.
+                plot.HideLegend();
                 plot.Axes.SetLimitsX(0, DayCount(info, matches));
                 return plot;
             }),
