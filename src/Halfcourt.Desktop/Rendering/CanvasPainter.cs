@@ -28,8 +28,8 @@ public sealed class CanvasPainter
     /// <summary>Graphics drawn in the last frame.</summary>
     public int GraphicsDrawn { get; private set; }
 
-    /// <param name="targets">The render textures cameras drew this frame, by id, for raw images.</param>
-    public void Draw(EngineLoop engine, UiPainter painter, Func<string, Texture2D?> targets)
+    /// <param name="targets">The pictures raw images show, by id: render textures cameras drew this frame, generated textures.</param>
+    public void Draw(EngineLoop engine, UiPainter painter, Func<string, CanvasPicture?> targets)
     {
         GraphicsDrawn = 0;
         if (engine.FindSystem<UISystem>() is not { } ui) return;
@@ -134,12 +134,21 @@ public sealed class CanvasPainter
         }
     }
 
-    private static void DrawRawImage(UiPainter painter, RawImage raw, Color color, Func<string, Texture2D?> targets)
+    private static void DrawRawImage(UiPainter painter, RawImage raw, Color color, Func<string, CanvasPicture?> targets)
     {
-        if (raw.TextureId is not { } id || targets(id) is not { } texture) return;
-        // Render textures come out upside down in GL: read them with a negative height.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        painter.Picture(texture, source, ToRectangle(raw.ScreenRect), color);
+        if (raw.TextureId is not { } id || targets(id) is not { } picture) return;
+        var texture = picture.Texture;
+        painter.Picture(texture, SourceRect(raw.UvRect, texture.Width, texture.Height, picture.UpsideDown), ToRectangle(raw.ScreenRect), color);
+    }
+
+    /// <summary>
+    /// The texels a raw image's texture window covers. A window past the texture's edge tiles it (generated
+    /// textures repeat); render textures come out of GL upside down and are read with a negative height.
+    /// </summary>
+    public static Rectangle SourceRect(UIRect uv, int width, int height, bool upsideDown)
+    {
+        var source = new Rectangle(uv.X * width, uv.Y * height, uv.Width * width, uv.Height * height);
+        return upsideDown ? source with { Y = (1f - uv.Y - uv.Height) * height, Height = -source.Height } : source;
     }
 
     /// <summary>The text's lines: its own line breaks, then words wrapped at the width.</summary>

@@ -1,4 +1,5 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Leaderboards.Contracts;
 
 namespace Halfcourt.Game.Progression;
 
@@ -8,7 +9,7 @@ public sealed class PlayerNameRules(PlayerProfileStore profile)
     public const string Prefix = "Player_";
 
     /// <summary>Longest name kept: it is shown on the leaderboards beside everyone else's.</summary>
-    public const int MaxLength = 16;
+    public const int MaxLength = LeaderboardNameRules.MaxLength;
 
     /// <summary>Stores "Player_" and a number from 1 to 999999 when no name is stored yet; answers the stored name.</summary>
     public string EnsureName(GameRandom random)
@@ -18,8 +19,8 @@ public sealed class PlayerNameRules(PlayerProfileStore profile)
     }
 
     /// <summary>
-    /// Stores the text without control characters, trimmed and cut to <see cref="MaxLength"/>, unless that leaves it
-    /// blank; answers the name now stored, so a blank entry reverts.
+    /// Stores the text cleaned by the leaderboards' name rules (control characters out, white space collapsed,
+    /// trimmed, at most 16 letters) unless nothing is left; answers the name now stored, so a blank entry reverts.
     /// </summary>
     public string Rename(string? text)
     {
@@ -28,13 +29,6 @@ public sealed class PlayerNameRules(PlayerProfileStore profile)
         return profile.GetPlayerName();
     }
 
-    /// <summary>The name as it would be stored: no control characters, no surrounding white space, at most 16 characters.</summary>
-    public static string Clean(string? text)
-    {
-        var visible = new string((text ?? "").Where(c => !char.IsControl(c)).ToArray()).Trim();
-        if (visible.Length <= MaxLength) return visible;
-        // Never cut a surrogate pair in half.
-        var length = char.IsHighSurrogate(visible[MaxLength - 1]) ? MaxLength - 1 : MaxLength;
-        return visible[..length].TrimEnd();
-    }
+    /// <summary>The name as it would be stored: the leaderboards' name rules, so what the board shows is what the player typed.</summary>
+    public static string Clean(string? text) => LeaderboardNameRules.Fit(text, "");
 }

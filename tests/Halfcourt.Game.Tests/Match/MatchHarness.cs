@@ -6,6 +6,7 @@ using Halfcourt.Game.Match.Receivers;
 using Halfcourt.Game.Match.Services;
 using Halfcourt.Game.Match.StandIns;
 using Halfcourt.Game.Shell.Scenes;
+using Halfcourt.Engine.Platform.Leaderboards;
 
 namespace Halfcourt.Game.Tests.Match;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
+using Halfcourt.Game.Content.Screens;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Hud;
 
@@ -42,6 +43,7 @@ public static class PracticeHudBuilder
         }
         HudStyle.PressButton(practice, "MatchButton", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(460f, 130f), "MATCH", HudStyle.Accent, ui.OnLetsMatchBtnClicked, 60f);
         ui.practiceUI = [practice.GameObject];
+        SettingsScreenBuilder.GearButton(practice, SettingsScreenBuilder.Build(root, ui));
         return practice;
     }
 

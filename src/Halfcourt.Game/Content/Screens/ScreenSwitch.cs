@@ -1,5 +1,7 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Game.Economy;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Shell.Settings;
 using Halfcourt.Game.Progression.Screens;
 using Halfcourt.Game.Shell.Scenes;
 
@@ -17,6 +19,11 @@ public static class ScreenSwitch
     public static readonly IReadOnlyList<ScreenEntry> Screens =
     [
         new("Home", PracticeSceneBuilder.Name, _ => { }),
+        new("Settings", PracticeSceneBuilder.Name, ui => ui.GetComponentInChildren<SettingsPanel>(includeInactive: true)?.Open()),
+        new("Debug", PracticeSceneBuilder.Name, ui => DebugPanelBuilder.Open(ui.Engine)),
+        // Starts a sandbox purchase of the smallest diamond pack, to show the store's dialog.
+        new("Sandbox", PracticeSceneBuilder.Name, _ => IAPManager.Instance?.BuyShopItem(1001, _ => { })),
+        new("Leaderboards", PracticeSceneBuilder.Name, ui => ui.OnLeaderBoardsBtnClicked()),
         new("Profile", PracticeSceneBuilder.Name, ui => ui.OnProfileBtnClicked()),
         new("Balls", PracticeSceneBuilder.Name, ui => ProfileScreens.OpenTab(ui, CardsPanel.InventoryViewType.Ball)),
         new("Pendants", PracticeSceneBuilder.Name, ui => ProfileScreens.OpenTab(ui, CardsPanel.InventoryViewType.Pendant)),
