@@ -10,7 +10,7 @@ public static class CommandLineParser
 
           --help               show this text and exit
           --scene NAME         start in the named scene: Splash (default), Setup, Tutorial,
-                               Practice, Level or Showcase
+                               Practice, Level, Gacha, CrazyHoops or Showcase
           --screen NAME        open a named screen on its scene, for screenshots and scripted checks
                                (the names: --screen list)
           --seed N             seed of the game's random source (default: 0)
@@ -24,6 +24,7 @@ public static class CommandLineParser
           --mute               no sound (the game's own sound switch stays as it is)
           --debug              build the debug options panel (F9 shows and hides it)
           --autoplay           let the autopilot play the player's side
+                               (in Gacha and CrazyHoops: the show, or one run, through the pointer)
           --simulate N         play N matches headless (autopilot against the AI), one JSON line each
           --export-analytics FILE  write the queued analytics events to FILE and exit
           --bench N            time N frames without vsync, print the figures and exit
@@ -32,6 +33,7 @@ public static class CommandLineParser
         Esc goes back one screen (on the home menu:
         settings; in a match: pause); F3 debug overlay, F9 debug options (with --debug), F11 or Alt+Enter
         fullscreen; the window's close button or Settings' "Quit" quits.
+        Gacha: click or Space shoots the next ball. Rarar Edozi: drag a ready ball up and let go to flick it.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)

@@ -65,6 +65,8 @@ public sealed class MatchHarness : IDisposable
                 StepAside<IEndGameStats>();
                 StepAside<IPowerUpIndicator>();
                 StepAside<IProfilePanels>();
+                StepAside<ISpinWheelScreen>();
+                StepAside<IPremiumPassScreen>();
                 Recorder = Engine.CreateObject("Receivers").AddComponent<ReceiverRecorder>();
                 Recorder.Calls = Calls;
             });

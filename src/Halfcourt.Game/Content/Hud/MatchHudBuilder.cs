@@ -34,6 +34,7 @@ public static class MatchHudBuilder
         PracticeHudBuilder.Build(root, ui);
         Screens.LeaderboardScreenBuilder.Build(root, ui);
         Screens.ProfileScreenBuilder.Build(root, ui);
+        Screens.EconomyScreensBuilder.Build(root, ui);
         return ui;
     }
 }

@@ -4,6 +4,7 @@ using Halfcourt.Engine.UI;
 using Halfcourt.Game.Content.Screens;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Hud;
+using Halfcourt.Game.Progression;
 
 namespace Halfcourt.Game.Content.Hud;
 
@@ -29,6 +30,10 @@ public static class PracticeHudBuilder
         ("CrazyHoopButton", "RARAR EDOZI", ui => ui.OnCrazyHoopGameBtnClicked),
     ];
 
+    /// <summary>What a match and the economy pay, so the home court shows what came in.</summary>
+    private static readonly PlayerResourceType[] HomeWallet =
+        [PlayerResourceType.Gold, PlayerResourceType.Diamond, PlayerResourceType.GachaTicket, PlayerResourceType.SpinWheelRouletteCoin];
+
     public static RectTransform Build(RectTransform root, GameUIController ui)
     {
         var practice = HudStyle.Group(root, "PracticeUI");
@@ -41,6 +46,7 @@ public static class PracticeHudBuilder
             var (name, caption, handler) = Menu[i];
             HudStyle.PressButton(practice, name, new Vector2(1f, 1f), new Vector2(-200f, -200f - i * 118f), new Vector2(320f, 96f), caption, HudStyle.PanelDark, handler(ui), 36f);
         }
+        HudWidgets.WalletBar(practice, "Wallet", new Vector2(0.5f, 1f), new Vector2(30f, -170f), HomeWallet);
         HudStyle.PressButton(practice, "MatchButton", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(460f, 130f), "MATCH", HudStyle.Accent, ui.OnLetsMatchBtnClicked, 60f);
         ui.practiceUI = [practice.GameObject];
         SettingsScreenBuilder.GearButton(practice, SettingsScreenBuilder.Build(root, ui));

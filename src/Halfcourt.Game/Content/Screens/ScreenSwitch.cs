@@ -29,6 +29,13 @@ public static class ScreenSwitch
         new("Pendants", PracticeSceneBuilder.Name, ui => ProfileScreens.OpenTab(ui, CardsPanel.InventoryViewType.Pendant)),
         new("LevelUp", PracticeSceneBuilder.Name, ProfileScreens.OpenLevelUp),
         new("Upgrade", PracticeSceneBuilder.Name, ProfileScreens.OpenUpgrade),
+        new("SpinWheel", PracticeSceneBuilder.Name, ui => ui.OnSpinWheelBtnClicked()),
+        new("WheelPreview", PracticeSceneBuilder.Name, EconomyScreens.OpenWheelPreview),
+        new("Pass", PracticeSceneBuilder.Name, ui => ui.OnPremiumPassBtnClicked()),
+        new("Missions", PracticeSceneBuilder.Name, EconomyScreens.OpenMissions),
+        new("Shop", PracticeSceneBuilder.Name, ui => ui.OnShopBtnClicked()),
+        new("Packages", PracticeSceneBuilder.Name, EconomyScreens.OpenPackages),
+        new("CrazyHoopsShop", CrazyHoopsSceneBuilder.Name, _ => Halfcourt.Game.CrazyHoops.CrazyHoopsUIManager.Instance?.OnMoveToShopButtonClicked()),
     ];
 
     public static ScreenEntry? Find(string name) =>

@@ -31,6 +31,7 @@ public static class GameBoot
                     pilot.skill = boot.AutopilotSkill;
                 }
                 : null,
+            SideSceneAutoplaySeed = boot.Autoplay ? boot.Seed : null,
         });
         var managers = PersistentManagers.Create(engine, boot.Catalogue);
         // Every start is a login, whether it went through the set-up scene or straight to a court.

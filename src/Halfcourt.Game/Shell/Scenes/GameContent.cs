@@ -36,5 +36,7 @@ public static class GameContent
         engine.Scenes.Register(PracticeSceneBuilder.Name, _ => PracticeSceneBuilder.Build(engine, sceneOptions));
         engine.Scenes.Register(LevelSceneBuilder.Name, _ => LevelSceneBuilder.Build(engine, sceneOptions));
         engine.Scenes.Register(TutorialSceneBuilder.Name, _ => TutorialSceneBuilder.Build(engine));
+        engine.Scenes.Register(GachaSceneBuilder.Name, _ => GachaSceneBuilder.Build(engine, sceneOptions));
+        engine.Scenes.Register(CrazyHoopsSceneBuilder.Name, _ => CrazyHoopsSceneBuilder.Build(engine, sceneOptions));
     }
 }
