@@ -77,6 +77,18 @@ public sealed class LeaderboardClientTests : IDisposable
     }
 
     [Fact]
+    public async Task What_the_last_match_left_is_sent_on_the_way_out()
+    {
+        using var server = await ServerProcess.StartAsync(Database);
+        using (var rig = new ClientRig(_data.Path, server.Address.AbsoluteUri))
+        {
+            foreach (var board in ClientRig.Boards.Keys) rig.Client.UploadEntry(board, "Ann", 1);
+        }
+        using var http = server.Client();
+        foreach (var key in ClientRig.Boards.Values) Assert.Single(await BoardCalls.PageAsync(http, key));
+    }
+
+    [Fact]
     public async Task A_500_and_a_429_are_retried_with_backoff_honouring_Retry_After()
     {
         using var server = await ServerProcess.StartAsync(Database);
