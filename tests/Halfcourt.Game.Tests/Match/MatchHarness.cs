@@ -64,6 +64,7 @@ public sealed class MatchHarness : IDisposable
                 StepAside<IPlayerAvatar>();
                 StepAside<IEndGameStats>();
                 StepAside<IPowerUpIndicator>();
+                StepAside<ILeaderboardScreen>();
                 Recorder = Engine.CreateObject("Receivers").AddComponent<ReceiverRecorder>();
                 Recorder.Calls = Calls;
             });

@@ -85,13 +85,14 @@ public sealed class LeaderboardOutboxSender : IDisposable
                 else if (pause > TimeSpan.Zero && !_stopping) await Task.Delay(pause, _hurry.Token).ConfigureAwait(false);
                 if (_stopping && pause > TimeSpan.Zero) return;
                 var (done, retryAfter) = await SendRoundAsync(stop).ConfigureAwait(false);
-                if (_stopping) return;
                 if (done)
                 {
                     backoff.Reset();
-                    pause = Timeout.InfiniteTimeSpan;
+                    pause = _stopping ? TimeSpan.Zero : Timeout.InfiniteTimeSpan;
                 }
                 else pause = backoff.NextDelay(retryAfter);
+                // On the way out: go round again only while the service takes entries and some came in meanwhile.
+                if (_stopping && (!done || _store.Outbox().Count == 0)) return;
             }
             catch (OperationCanceledException) when (stop.IsCancellationRequested || _stopping)
             {
