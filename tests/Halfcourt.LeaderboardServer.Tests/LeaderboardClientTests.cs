@@ -113,6 +113,7 @@ public sealed class LeaderboardClientTests : IDisposable
             using var rig = new ClientRig(_data.Path, server.Address.AbsoluteUri, faults, readTimeout: TimeSpan.FromMilliseconds(300));
             rig.Client.UploadEntry("LB_Fivepoints", "Ann", 4);
             await rig.DeliveredAsync(1);
+            Assert.Equal(1, (await rig.MineAsync("LB_Fivepoints"))!.Rank);
             var live = await rig.EntriesAsync("LB_Fivepoints");
             Assert.Equal(LeaderboardSource.Server, live.Source);
             Assert.Equal(4, Assert.Single(live.Entries).Score);
@@ -127,6 +128,7 @@ public sealed class LeaderboardClientTests : IDisposable
         using var again = new ClientRig(_data.Path, "http://127.0.0.1:9/", readTimeout: TimeSpan.FromSeconds(5));
         var offline = await again.FailedEntriesAsync("LB_Fivepoints");
         Assert.Equal(4, Assert.Single(offline.Saved!.Entries).Score);
+        Assert.Equal(4, offline.SavedMine!.Score);
     }
 
     [Fact]
