@@ -3,6 +3,7 @@ using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Engine.Platform.Leaderboards;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Economy;
 using Halfcourt.Game.Shell.Analytics;
 using Halfcourt.Game.Shell.Leaderboards;
 
@@ -30,6 +31,7 @@ public sealed class GameServices : IDisposable
         _log = LogFile.Open(folder);
         PlatformServices.InstallDefaults(engine, folder);
         AnalyticsServices.Install(engine, folder);
+        PurchaseServices.Install(engine);
         // Before the game's stand-ins are installed, so the real client is the one the match finds.
         LeaderboardServices.Install(engine, folder, LeaderboardBoards.DefaultKeys, MainThreadQueue.Of(engine).Post);
         Log.Info($"Halfcourt starting; data folder {folder.Root}.");
@@ -48,6 +50,7 @@ public sealed class GameServices : IDisposable
         _disposed = true;
         AnalyticsManager.Instance?.OnApplicationQuit();
         AnalyticsServices.Shutdown(_engine);
+        PurchaseServices.Shutdown(_engine);
         LeaderboardServices.Shutdown(_engine);
         if (_engine.Services.Find<PreferenceStore>() is { } store)
         {

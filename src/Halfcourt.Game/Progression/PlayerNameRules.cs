@@ -8,6 +8,9 @@ public sealed class PlayerNameRules(PlayerProfileStore profile)
 {
     public const string Prefix = "Player_";
 
+    /// <summary>Longest name kept: it is shown on the leaderboards beside everyone else's.</summary>
+    public const int MaxLength = LeaderboardNameRules.MaxLength;
+
     /// <summary>Stores "Player_" and a number from 1 to 999999 when no name is stored yet; answers the stored name.</summary>
     public string EnsureName(GameRandom random)
     {
@@ -21,8 +24,11 @@ public sealed class PlayerNameRules(PlayerProfileStore profile)
     /// </summary>
     public string Rename(string? text)
     {
-        var cleaned = LeaderboardNameRules.Fit(text, "");
+        var cleaned = Clean(text);
         if (cleaned.Length > 0) profile.SetPlayerName(cleaned);
         return profile.GetPlayerName();
     }
+
+    /// <summary>The name as it would be stored: the leaderboards' name rules, so what the board shows is what the player typed.</summary>
+    public static string Clean(string? text) => LeaderboardNameRules.Fit(text, "");
 }

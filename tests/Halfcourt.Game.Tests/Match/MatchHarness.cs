@@ -64,6 +64,9 @@ public sealed class MatchHarness : IDisposable
                 StepAside<IPlayerAvatar>();
                 StepAside<IEndGameStats>();
                 StepAside<IPowerUpIndicator>();
+                StepAside<IProfilePanels>();
+                StepAside<ISpinWheelScreen>();
+                StepAside<IPremiumPassScreen>();
                 StepAside<ILeaderboardScreen>();
                 Recorder = Engine.CreateObject("Receivers").AddComponent<ReceiverRecorder>();
                 Recorder.Calls = Calls;

@@ -33,6 +33,8 @@ public static class MatchHudBuilder
         EndScreenBuilder.Build(root, ui);
         PracticeHudBuilder.Build(root, ui);
         Screens.LeaderboardScreenBuilder.Build(root, ui);
+        Screens.ProfileScreenBuilder.Build(root, ui);
+        Screens.EconomyScreensBuilder.Build(root, ui);
         return ui;
     }
 }
