@@ -67,7 +67,6 @@ public sealed class MatchHarness : IDisposable
                 StepAside<IProfilePanels>();
                 StepAside<ISpinWheelScreen>();
                 StepAside<IPremiumPassScreen>();
-                StepAside<ILeaderboardScreen>();
                 Recorder = Engine.CreateObject("Receivers").AddComponent<ReceiverRecorder>();
                 Recorder.Calls = Calls;
             });
