@@ -91,11 +91,19 @@ public sealed class CareerRunTests : IDisposable
     }
 
     [Fact]
-    public void A_strong_autopilot_wins_more_of_the_same_career_than_a_weak_one()
+    public void A_strong_autopilot_wins_more_of_the_same_career_than_a_weak_one_and_by_more()
     {
-        int Wins(string subfolder, float skill) => (int)Career(subfolder, 6, skill, policy: "none").Lines[^1]["wins"]!;
+        (int Wins, int Margin) Play(string subfolder, float skill)
+        {
+            var lines = Career(subfolder, 6, skill, policy: "none").Lines;
+            return ((int)lines[^1]["wins"]!, lines[..^1].Sum(l => (int)l["playerScore"]! - (int)l["npcScore"]!));
+        }
 
-        Assert.True(Wins("strong", 1f) > Wins("weak", 0f));
+        var weak = Play("weak", 0f);
+        var strong = Play("strong", 1f);
+
+        Assert.True(strong.Wins > weak.Wins, $"wins: strong {strong.Wins}, weak {weak.Wins}");
+        Assert.True(strong.Margin > weak.Margin, $"margins: strong {strong.Margin}, weak {weak.Margin}");
     }
 
     [Fact]
