@@ -60,12 +60,24 @@ public static class BalanceGoals
                 $"One or two pass levels a day: on {passDays} of {days.Count} days; pass level {last.passLevel} with {last.passPoints} points after {days.Count} days."),
             string.Create(CultureInfo.InvariantCulture,
                 $"A fair match: won {wins} of {matches.Count} ({100.0 * wins / matches.Count:0} %), {rolling:0} % over the last {CareerSeries.RollingWindow}; "
-                + $"difficulty {first.difficultyBefore} → {last.difficultyAfter} of 0–{DifficultyTable.Rows.Count - 1}."),
+                + $"difficulty {first.difficultyBefore} → {last.difficultyAfter} of 0–{DifficultyTable.Rows.Count - 1}, "
+                + $"at the top before {matches.Count(m => m.difficultyBefore == DifficultyTable.Rows.Count - 1)} of {matches.Count} matches."),
             $"Account level {last.accountLevel} with {last.accountXP.ToString(CultureInfo.InvariantCulture)} account XP.",
         };
         verdicts.AddRange(SeasonVerdicts(info, matches));
+        verdicts.Add(Breaks(matches));
         verdicts.AddRange(CareerCharts.Currencies.Select(kind => CurrencyVerdict(kind, matches)));
         return verdicts;
+    }
+
+    /// <summary>What the player did between matches, over the whole career.</summary>
+    private static string Breaks(IReadOnlyList<CareerMatch> matches)
+    {
+        int Sum(Func<CareerPolicyActions, int> count) => matches.Sum(m => count(m.policy));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Between matches: {Sum(p => p.missionsClaimed)} missions claimed for {Sum(p => p.missionPoints)} points, "
+            + $"{Sum(p => p.passRewardsClaimed)} pass rewards, {Sum(p => p.spins)} spins, {Sum(p => p.gachaDraws)} card machine draws, "
+            + $"{Sum(p => p.discountsBought)} daily discounts, {Sum(p => p.levelUps)} level-ups, {Sum(p => p.upgrades)} upgrades, {Sum(p => p.equips)} changes of card.");
     }
 
     /// <summary>Each season the career played in: where the pass stood at its end, or where it will at this pace.</summary>
