@@ -1,9 +1,11 @@
 using System.Numerics;
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Rendering;
 using Halfcourt.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Raylib_cs.Color;
+using EngineCamera = Halfcourt.Engine.Rendering.Camera;
 using Image = Halfcourt.Engine.UI.Image;
 
 namespace Halfcourt.Desktop.Rendering;
@@ -18,7 +20,7 @@ namespace Halfcourt.Desktop.Rendering;
 /// A turned element (its own rect or one above it) draws turned about each turned rect's pivot, as layout ignores
 /// turns; hit-testing ignores them too. Pictures are not turned.
 /// Sprites have no pictures on the desktop yet: an image with a sprite draws as a flat panel in its colour.
-/// World-space canvases are not drawn. Wrapped lines are cached, so a steady HUD allocates nothing per frame.
+/// World-space canvases are drawn first, projected through the main camera. Wrapped lines are cached, so a steady HUD allocates nothing per frame.
 /// </remarks>
 public sealed class CanvasPainter
 {
@@ -30,12 +32,14 @@ public sealed class CanvasPainter
     /// <summary>Graphics drawn in the last frame.</summary>
     public int GraphicsDrawn { get; private set; }
 
-    /// <param name="targets">The render textures cameras drew this frame, by id, for raw images.</param>
-    public void Draw(EngineLoop engine, UiPainter painter, Func<string, Texture2D?> targets)
+    /// <param name="targets">The pictures raw images show, by id: render textures cameras drew this frame, generated textures.</param>
+    public void Draw(EngineLoop engine, UiPainter painter, Func<string, CanvasPicture?> targets)
     {
         GraphicsDrawn = 0;
         if (engine.FindSystem<UISystem>() is not { } ui) return;
         var list = ui.DrawList;
+        // Panels standing in the scene first, so every screen panel lies over them.
+        if (engine.FindSystem<RenderRegistry>()?.MainCamera is { } camera) DrawWorldSpace(list, painter, camera);
         for (var i = 0; i < list.Count; i++)
         {
             var graphic = list[i];
@@ -58,7 +62,7 @@ public sealed class CanvasPainter
                     DrawImage(painter, image, canvas.ScaleFactor, color, clip);
                     break;
                 case Text text:
-                    DrawText(painter, text, canvas.ScaleFactor, color, turn);
+                    DrawText(painter, text, text.ScreenRect, canvas.ScaleFactor, color, turn);
                     break;
                 case RawImage raw:
                     DrawRawImage(painter, raw, color, targets);
@@ -67,6 +71,56 @@ public sealed class CanvasPainter
             GraphicsDrawn++;
         }
         painter.ClearClip();
+    }
+
+    /// <summary>
+    /// World-space canvases (the score board over the flick machine, the gacha pop-up) seen by the main camera: each
+    /// graphic's corners are projected and it is drawn upright in the rectangle they span, scaled by its distance.
+    /// </summary>
+    private void DrawWorldSpace(IReadOnlyList<Graphic> list, UiPainter painter, EngineCamera camera)
+    {
+        painter.ClearClip();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var graphic = list[i];
+            if (graphic.IsDestroyed || !graphic.IsActiveAndEnabled) continue;
+            if (graphic.Canvas is not { RenderMode: CanvasRenderMode.WorldSpace } canvas) continue;
+            var color = ToColor(graphic.FinalColor);
+            if (color.A == 0) continue;
+            var local = graphic.RectTransform.CanvasRect;
+            if (local.Width <= 0f || local.Height <= 0f || !Project(canvas, camera, local, out var rect)) continue;
+            var scale = rect.Height / local.Height;
+            switch (graphic)
+            {
+                case Image image:
+                    painter.Panel(ToRectangle(rect), image.CornerRadius * scale, color);
+                    break;
+                case Text text:
+                    DrawText(painter, text, rect, scale, color, default);
+                    break;
+                default:
+                    continue;
+            }
+            GraphicsDrawn++;
+        }
+    }
+
+    /// <summary>The screen rectangle a canvas rectangle spans seen from the camera; false when any corner is behind it.</summary>
+    public static bool Project(Canvas canvas, EngineCamera camera, UIRect local, out UIRect screen)
+    {
+        screen = default;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        ReadOnlySpan<Vector2> corners = [local.Min, new Vector2(local.XMax, local.Y), local.Max, new Vector2(local.X, local.YMax)];
+        foreach (var corner in corners)
+        {
+            var p = camera.WorldToScreenPoint(canvas.CanvasToWorld(corner));
+            if (p.Z <= camera.NearClip || !float.IsFinite(p.X) || !float.IsFinite(p.Y)) return false;
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        screen = UIRect.FromMinMax(min, max);
+        return screen.Width > 0f && screen.Height > 0f;
     }
 
     private static void DrawImage(UiPainter painter, Image image, float scale, Color color, UIRect? clip)
@@ -143,11 +197,10 @@ public sealed class CanvasPainter
         painter.Panel(ToRectangle(image.FilledScreenRect), image.FillAmount >= 1f ? radius : 0f, color, turn);
     }
 
-    private void DrawText(UiPainter painter, Text text, float scale, Color color, in ScreenTurn turn)
+    private void DrawText(UiPainter painter, Text text, UIRect rect, float scale, Color color, in ScreenTurn turn)
     {
         if (string.IsNullOrEmpty(text.Value)) return;
         var size = MathF.Max(1f, text.FontSize * scale);
-        var rect = text.ScreenRect;
         var lines = Lines(painter, text.Value, size, text.Wrap ? rect.Width : float.PositiveInfinity);
         var lineHeight = size * LineSpacing;
         var blockHeight = size + lineHeight * (lines.Length - 1);
@@ -173,12 +226,21 @@ public sealed class CanvasPainter
         }
     }
 
-    private static void DrawRawImage(UiPainter painter, RawImage raw, Color color, Func<string, Texture2D?> targets)
+    private static void DrawRawImage(UiPainter painter, RawImage raw, Color color, Func<string, CanvasPicture?> targets)
     {
-        if (raw.TextureId is not { } id || targets(id) is not { } texture) return;
-        // Render textures come out upside down in GL: read them with a negative height.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        painter.Picture(texture, source, ToRectangle(raw.ScreenRect), color);
+        if (raw.TextureId is not { } id || targets(id) is not { } picture) return;
+        var texture = picture.Texture;
+        painter.Picture(texture, SourceRect(raw.UvRect, texture.Width, texture.Height, picture.UpsideDown), ToRectangle(raw.ScreenRect), color);
+    }
+
+    /// <summary>
+    /// The texels a raw image's texture window covers. A window past the texture's edge tiles it (generated
+    /// textures repeat); render textures come out of GL upside down and are read with a negative height.
+    /// </summary>
+    public static Rectangle SourceRect(UIRect uv, int width, int height, bool upsideDown)
+    {
+        var source = new Rectangle(uv.X * width, uv.Y * height, uv.Width * width, uv.Height * height);
+        return upsideDown ? source with { Y = (1f - uv.Y - uv.Height) * height, Height = -source.Height } : source;
     }
 
     /// <summary>The text's lines: its own line breaks, then words wrapped at the width.</summary>

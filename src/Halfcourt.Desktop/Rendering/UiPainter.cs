@@ -12,7 +12,7 @@ public sealed class UiPainter : IDisposable
 {
     private const int FontSize = 48;
     // ASCII plus the letters player names and texts may carry.
-    private const string ExtraLetters = "éèêëáàâäíìîïóòôöúùûüçñşğıİŞĞÖÜÇÉ€…–—’“”•·×";
+    private const string ExtraLetters = Halfcourt.Engine.UI.FontLetters.Extra;
     private readonly bool _ownsFont;
     private const int MostCornerSegments = 8;
     private Rectangle? _clip;

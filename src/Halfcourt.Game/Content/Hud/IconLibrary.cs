@@ -32,6 +32,10 @@ public static partial class IconLibrary
     private static readonly (string Word, Action<RectTransform, float, string> Draw)[] Families =
     [
         ("skill_", (h, s, id) => DrawSkill(h, s, id)),
+        ("gear", (h, s, _) => Gear(h, s)),
+        ("avatar_chr_", (h, s, id) => SkinAvatar(h, s, id)),
+        ("avatar_ball_", (h, s, id) => BallSkin(h, s, id)),
+        ("icon_pendant_", (h, s, id) => PendantKind(h, s, id)),
         ("avatar", (h, s, id) => Person(h, s, new Color(0.3f, 0.6f, 1f))),
         ("pendant", (h, s, _) => Pendant(h, s)),
         ("gacha_ticket", (h, s, id) => Ticket(h, s, TicketColor)),
