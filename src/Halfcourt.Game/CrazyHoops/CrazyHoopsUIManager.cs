@@ -135,8 +135,6 @@ public sealed class CrazyHoopsUIManager : CrazyHoopsListener
         CrazyHoopsGameManager.Instance?.MoveToShoot();
     }
 
-    public void RestartGame() => Engine.Scenes.LoadSceneImmediately(Engine.Scenes.ActiveScene.Name);
-
     /// <summary>Gives every shop item of the arcade a slot, adding slots when there are more items and hiding the spare ones.</summary>
     public void InitShopButtons()
     {

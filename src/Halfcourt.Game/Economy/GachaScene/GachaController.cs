@@ -57,9 +57,6 @@ public sealed class GachaController : Component
     /// <summary>Shots this show takes: one per drawn result, at most <see cref="totalShots"/>.</summary>
     public int ShotsThisShow => _shotsThisShow;
 
-    /// <summary>Whether the end list is being or has been shown.</summary>
-    public bool IsEnding => _ending is not null;
-
     /// <summary>Whether every merged result of the end list is showing.</summary>
     public bool IsEndListShown { get; private set; }
 
