@@ -1,11 +1,15 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Progression;
+using Halfcourt.Game.Shell.Boot;
 
 namespace Halfcourt.Storage.CrashChild;
 
 /// <summary>
 /// Writes without end until it is killed, printing each counter only after its write is durable:
-/// <c>prefs DIR</c> saves the preference store, <c>file DIR</c> rewrites a data file atomically.
+/// <c>prefs DIR</c> saves the preference store, <c>file DIR</c> rewrites a data file atomically, <c>rewards DIR</c>
+/// boots the game's managers and pays one scoreless match after another, printing the matches paid so far.
 /// </summary>
 public static class Program
 {
@@ -13,10 +17,19 @@ public static class Program
     public const string StampKey = "stamp";
     public const string FileName = "progress.json";
 
+    /// <summary>What one scoreless match pays in gold; the child counts paid matches by it.</summary>
+    public const int GoldPerMatch = 100;
+    public const int StarterGold = 500;
+
     public static int Main(string[] args)
     {
         if (args.Length != 2) return Usage();
         Log.WriteToStandardError = false;
+        if (args[0] == "rewards")
+        {
+            PayRewardsForever(args[1]);
+            return 0;
+        }
         var folder = new DataFolder(args[1]);
         switch (args[0])
         {
@@ -56,6 +69,25 @@ public static class Program
         }
     }
 
+    private static void PayRewardsForever(string root)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 7, DataDirectory = root });
+        PersistentManagers.Create(host.Engine);
+        host.RunFrames(3);
+        var resources = PlayerResourceManager.Instance ?? throw new InvalidOperationException("no resource manager");
+        while (true)
+        {
+            var match = host.Engine.CreateObject("Rewards").AddComponent<MatchRewardCalculator>();
+            match.CalculateRewards(0);
+            match.ProcessRewards();
+            if (!match.IsPaid) throw new IOException("payment failed");
+            host.Engine.Destroy(match.GameObject);
+            host.RunFrames(1);
+            Console.Out.WriteLine((resources.GetAmount(PlayerResourceType.Gold) - StarterGold) / GoldPerMatch);
+            Console.Out.Flush();
+        }
+    }
+
     /// <summary>The stamp saved next to a counter; both change in one transaction, so they must always agree.</summary>
     public static string Stamp(int counter) => $"saved-{counter}";
 
@@ -65,7 +97,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Halfcourt.Storage.CrashChild (prefs|file) DIR");
+        Console.Error.WriteLine("usage: Halfcourt.Storage.CrashChild (prefs|file|rewards) DIR");
         return 2;
     }
 }

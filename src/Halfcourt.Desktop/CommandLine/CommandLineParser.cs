@@ -9,18 +9,20 @@ public static class CommandLineParser
         Usage: Halfcourt [options]
 
           --help               show this text and exit
-          --scene NAME         start in the named scene: Practice (default), Level or Showcase
-                               (also the side scenes Gacha and CrazyHoops)
+          --scene NAME         start in the named scene: Splash (default), Setup, Tutorial,
+                               Practice, Level or Showcase (also the side scenes Gacha and CrazyHoops)
           --screen NAME        open a named screen on its scene, for screenshots and scripted checks
                                (the names: --screen list)
           --seed N             seed of the game's random source (default: 0)
-          --data-dir DIR       keep saves, preferences and logs in DIR
+          --data-dir DIR       keep saves, preferences and logs in DIR (one copy per folder;
+                               a second one exits 3)
           --screenshot FILE    save a PNG of the window after --frames frames, then exit
           --frames N           frames to run before the screenshot (default: 30)
           --screenshot-at F,F  save one numbered PNG per listed frame (FILE-F.png), then exit
           --size WxH           window size in pixels (default: 1280x720)
           --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
-          --mute               no sound
+          --mute               no sound (the game's own sound switch stays as it is)
+          --debug              build the debug options panel (F9 shows and hides it)
           --autoplay           let the autopilot play the player's side
                                (in Gacha and CrazyHoops: the show, or one run, through the pointer)
           --simulate N         play N matches headless (autopilot against the AI), one JSON line each
@@ -29,7 +31,8 @@ public static class CommandLineParser
 
         Keys: WASD or arrows move, Space or J action, E drink, K and L skills;
         Esc goes back one screen (on the home menu:
-        settings; in a match: pause); F3 debug overlay, F11 or Alt+Enter fullscreen; the window's close button quits.
+        settings; in a match: pause); F3 debug overlay, F9 debug options (with --debug), F11 or Alt+Enter
+        fullscreen; the window's close button or Settings' "Quit" quits.
         Gacha: click or Space shoots the next ball. Rarar Edozi: drag a ready ball up and let go to flick it.
         """;
 
@@ -61,6 +64,7 @@ public static class CommandLineParser
                     "--size" => WithSize(options, Value()),
                     "--fullscreen" => options with { Fullscreen = true },
                     "--mute" => options with { Mute = true },
+                    "--debug" => options with { Debug = true },
                     "--autoplay" => options with { Autoplay = true },
                     "--simulate" => options with { Simulate = Integer(arg, Value(), 1) },
                     "--export-analytics" => options with { ExportAnalytics = NonEmpty(arg, Value()) },

@@ -3,7 +3,7 @@ namespace Halfcourt.Desktop.CommandLine;
 /// <summary>What the executable was asked to do, parsed from its command line.</summary>
 public sealed record DesktopOptions
 {
-    public const string DefaultScene = "Practice";
+    public const string DefaultScene = "Splash";
 
     public string Scene { get; init; } = DefaultScene;
     /// <summary>A screen to open on its scene once the menu is up (--screen); it also chooses the scene.</summary>
@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>The debug options panel exists (--debug); without it a run has no cheats at all.</summary>
+    public bool Debug { get; init; }
     public bool Autoplay { get; init; }
 
     /// <summary>Frames to time without vsync; prints the measurements and exits.</summary>

@@ -3,6 +3,10 @@ namespace Halfcourt.Engine.Core;
 /// <summary>
 /// Appends log lines to a file and rolls it over once it grows past a size, keeping a few old files.
 /// </summary>
+/// <remarks>
+/// A log file that cannot be written (a full disk, no permission, a folder in its place) never stops the game:
+/// the sink says so once on standard error and drops its lines, which standard error still receives.
+/// </remarks>
 public sealed class RotatingFileLogSink : ILogSink, IDisposable
 {
     private readonly string _path;
@@ -10,13 +14,21 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
     private readonly int _keep;
     private readonly object _gate = new();
     private StreamWriter? _writer;
+    private bool _failureReported;
 
     public RotatingFileLogSink(string path, long maxBytes = 1024 * 1024, int keep = 3)
     {
         _path = path;
         _maxBytes = maxBytes;
         _keep = keep;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportFailure(e);
+        }
     }
 
     public void Write(in LogEntry entry)
@@ -30,11 +42,18 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
                 _writer.WriteLine(line);
                 if (_writer.BaseStream.Length >= _maxBytes) Roll();
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // A full disk must not take the game down with it; standard error still has the line.
+                ReportFailure(e);
             }
         }
+    }
+
+    private void ReportFailure(Exception e)
+    {
+        if (_failureReported) return;
+        _failureReported = true;
+        Console.Error.WriteLine($"Halfcourt: cannot write the log file {_path} ({e.Message}); logging to standard error only.");
     }
 
     private StreamWriter Open() =>

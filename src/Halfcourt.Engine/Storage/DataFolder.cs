@@ -29,6 +29,39 @@ public sealed class DataFolder
         Directory.CreateDirectory(Root);
     }
 
+    /// <summary>
+    /// Why <paramref name="root"/> cannot be used as a folder to write in, or null when it can; creates it when missing.
+    /// </summary>
+    /// <remarks>For the command line, to refuse a bad folder in one line before anything opens it.</remarks>
+    public static string? ProblemWith(string root)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(root);
+            for (var part = full; part is not null; part = Path.GetDirectoryName(part))
+            {
+                if (File.Exists(part)) return $"{part} is a file, not a folder";
+            }
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"it cannot be made ({e.Message})";
+        }
+        try
+        {
+            // Only a real write shows whether the folder takes files (read-only mounts, /proc, permissions).
+            using (new FileStream(Path.Combine(full, $".write-check-{Environment.ProcessId}.tmp"), FileMode.Create,
+                       FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it takes no files ({e.Message})";
+        }
+    }
+
     /// <summary>Full path of the folder.</summary>
     public string Root { get; }
 
@@ -73,7 +106,10 @@ public sealed class DataFolder
     /// The text goes to a temporary file in the same folder, is flushed to the disk, then renamed over the old file.
     /// On failure the old file is untouched, the problem is logged and the answer is false.
     /// </remarks>
-    public bool WriteAllTextAtomic(string name, string text)
+    public bool WriteAllTextAtomic(string name, string text) => WriteAllBytesAtomic(name, Utf8NoBom.GetBytes(text));
+
+    /// <summary>Replaces the file with <paramref name="bytes"/> the same way as <see cref="WriteAllTextAtomic"/>.</summary>
+    public bool WriteAllBytesAtomic(string name, ReadOnlySpan<byte> bytes)
     {
         if (PathOf(name) is not { } path) return false;
         var temporary = path + ".tmp";
@@ -81,7 +117,7 @@ public sealed class DataFolder
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(Utf8NoBom.GetBytes(text));
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             BeforeReplace?.Invoke(temporary);
@@ -94,6 +130,23 @@ public sealed class DataFolder
             TryDeleteQuietly(temporary);
             return false;
         }
+    }
+
+    /// <summary>Copies <paramref name="source"/> over <paramref name="target"/> atomically; false (logged) when either side fails.</summary>
+    public bool CopyAtomic(string source, string target)
+    {
+        if (PathOf(source) is not { } path || !File.Exists(path)) return false;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data folder: could not read \"{source}\" to copy it: {e.Message}");
+            return false;
+        }
+        return WriteAllBytesAtomic(target, bytes);
     }
 
     /// <summary>Deletes the file; false when it was not there, the name is refused or deleting failed (logged).</summary>
@@ -113,18 +166,22 @@ public sealed class DataFolder
     }
 
     /// <summary>
-    /// Renames a damaged file to <c>name.damaged-yyyyMMdd-HHmmss</c> (UTC, with <c>-2</c>, <c>-3</c>… if taken) and logs
-    /// why; the bytes are never deleted. Answers the new file name, or null when there was nothing to move or it failed.
+    /// Renames a damaged file (or a folder squatting on its name) to <c>name.damaged-yyyyMMdd-HHmmss</c> (UTC, with
+    /// <c>-2</c>, <c>-3</c>… if taken) and logs why; the bytes are never deleted. Answers the new name, or null when
+    /// there was nothing to move or it failed.
     /// </summary>
     public string? KeepAside(string name, string reason)
     {
-        if (PathOf(name) is not { } path || !File.Exists(path)) return null;
+        if (PathOf(name) is not { } path) return null;
+        var isFolder = Directory.Exists(path);
+        if (!isFolder && !File.Exists(path)) return null;
         var stem = $"{name}.damaged-{_clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         try
         {
             var keptName = stem;
-            for (var n = 2; File.Exists(Path.Combine(Root, keptName)); n++) keptName = $"{stem}-{n}";
-            File.Move(path, Path.Combine(Root, keptName), overwrite: false);
+            for (var n = 2; Path.Exists(Path.Combine(Root, keptName)); n++) keptName = $"{stem}-{n}";
+            if (isFolder) Directory.Move(path, Path.Combine(Root, keptName));
+            else File.Move(path, Path.Combine(Root, keptName), overwrite: false);
             Log.Error($"Data folder: \"{name}\" is damaged ({reason}); kept aside as \"{keptName}\".");
             return keptName;
         }

@@ -12,12 +12,14 @@ namespace Halfcourt.Engine.Storage;
 /// Reads come from memory and never allocate, so they are safe every physics step. Writes stay in memory until
 /// <see cref="Save"/>, which makes them durable in one transaction: a crash before Save loses only the unsaved
 /// values, a crash during Save loses nothing saved before. A key holds one kind at a time; asking for another kind
-/// answers the default. A damaged database is kept aside (renamed, never deleted), logged, and the store starts
-/// empty. Disposing does not save. Main thread only.
+/// answers the default. Each save also leaves a copy of the database beside it ("prefs.db.bak"); a damaged, empty
+/// or missing database is kept aside (renamed, never deleted), logged, and the store starts from that copy, or
+/// empty when there is none. Disposing does not save. Main thread only.
 /// </remarks>
 public sealed class PreferenceStore : IDisposable
 {
     public const string DefaultFileName = "prefs.db";
+    public const string BackupSuffix = ".bak";
 
     private const string CreateTableSql =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)";
@@ -42,6 +44,10 @@ public sealed class PreferenceStore : IDisposable
         _path = folder.PathOf(fileName);
         Open();
     }
+
+    private string BackupName => _fileName + BackupSuffix;
+
+    private string JournalName => _fileName + "-journal";
 
     /// <summary>The database file, or null when the name was refused.</summary>
     public string? FilePath => _path;
@@ -141,6 +147,8 @@ public sealed class PreferenceStore : IDisposable
         }
         _dirty.Clear();
         _clearAllOnSave = false;
+        // Committed and closed out (the journal is gone), so the file on disk is whole and can be copied as it is.
+        _folder.CopyAtomic(_fileName, BackupName);
         return true;
     }
 
@@ -161,9 +169,27 @@ public sealed class PreferenceStore : IDisposable
     private void Open()
     {
         if (_path is not { } path) return;
-        if (TryOpen(path, out var failure)) return;
+        var restored = false;
+        if (!(File.Exists(path) && new FileInfo(path).Length > 0) && _folder.Exists(BackupName))
+            restored = RestoreBackup(path, "empty, missing or not a file");
+        if (TryOpen(path, out var failure))
+        {
+            if (restored) Log.Warning($"Preferences: \"{_fileName}\" was empty or missing; restored its last saved copy \"{BackupName}\".");
+            return;
+        }
         _folder.KeepAside(_fileName, $"unreadable preference database: {failure}");
-        _folder.KeepAside(_fileName + "-journal", "journal of an unreadable preference database");
+        _folder.KeepAside(JournalName, "journal of an unreadable preference database");
+        if (!restored && _folder.Exists(BackupName) && RestoreBackup(path, "unreadable") && TryOpen(path, out failure))
+        {
+            Log.Warning($"Preferences: \"{_fileName}\" was unreadable; restored its last saved copy \"{BackupName}\".");
+            return;
+        }
+        if (_folder.Exists(_fileName))
+        {
+            // The copy was no better than the database; keep it for whoever looks into it.
+            _folder.KeepAside(_fileName, $"unreadable copy of \"{BackupName}\"");
+            _folder.KeepAside(JournalName, "journal of an unreadable preference database");
+        }
         if (TryOpen(path, out failure))
         {
             Log.Warning($"Preferences: started with an empty store in a new \"{_fileName}\".");
@@ -172,15 +198,18 @@ public sealed class PreferenceStore : IDisposable
         Log.Error($"Preferences: could not create \"{_fileName}\" ({failure}); the store works in memory only.");
     }
 
+    /// <summary>Puts the backup in the database's place, moving whatever stood there (and its journal) aside first.</summary>
+    private bool RestoreBackup(string path, string reason)
+    {
+        if (File.Exists(path) || Directory.Exists(path)) _folder.KeepAside(_fileName, reason);
+        // A journal left by a crash belongs to the old file; rolled into the copy it would damage it.
+        _folder.KeepAside(JournalName, $"journal of a database that was {reason}");
+        return _folder.CopyAtomic(BackupName, _fileName);
+    }
+
     private bool TryOpen(string path, [NotNullWhen(false)] out string? failure)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // No pool: a damaged file must really be closed before it is renamed aside.
-            Pooling = false,
-        }.ToString());
+        var connection = SqliteFile.Unpooled(path);
         try
         {
             connection.Open();

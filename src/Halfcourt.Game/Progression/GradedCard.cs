@@ -16,7 +16,8 @@ public abstract class GradedCard
     public int skillLevel;
     public GradeData? gradeData;
 
-    public void AddXP(int amount) => cumulativeXP += amount;
+    /// <summary>Adds experience (any sign); stops at the ends of int instead of wrapping round.</summary>
+    public void AddXP(int amount) => cumulativeXP = SaturatingMath.Add(cumulativeXP, amount);
 
     public int GetLevel() => GetLevelForXP(cumulativeXP);
 

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Halfcourt.Engine.Core;
-using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Storage;
 
 namespace Halfcourt.Game.Progression;
@@ -8,10 +6,10 @@ namespace Halfcourt.Game.Progression;
 /// <summary>How reading a save file went.</summary>
 internal enum SaveFileState
 {
-    /// <summary>No file, or a 0-byte one: a new player.</summary>
+    /// <summary>No file and no good backup: a new player.</summary>
     Missing,
     Loaded,
-    /// <summary>The file was damaged and kept aside; the value came from the backup or from what could be salvaged.</summary>
+    /// <summary>The file was empty, missing or damaged; the value came from the backup or from what could be salvaged.</summary>
     Recovered,
 }
 
@@ -19,8 +17,14 @@ internal enum SaveFileState
 /// One JSON save file in the data folder, written atomically with its last good copy beside it as "name.bak".
 /// A damaged file is never replaced unseen: it is kept aside first, then the backup or the salvage takes over.
 /// </summary>
+/// <remarks>
+/// The backup is only rewritten after a <see cref="Read"/> found the file good, restored it, or found a genuinely
+/// new player: a save made from anything else must not wipe the one copy that still holds the progress.
+/// </remarks>
 internal sealed class GuardedSaveFile<T>(DataFolder folder, string name, Func<T, bool> isComplete) where T : class
 {
+    private bool _backupTrusted;
+
     public string BackupName => name + ".bak";
 
     /// <summary>Writes the file, then the same text as the backup; false (logged by the folder) when the file could not be written.</summary>
@@ -28,26 +32,36 @@ internal sealed class GuardedSaveFile<T>(DataFolder folder, string name, Func<T,
     {
         var text = JsonData.Serialize(value);
         if (!folder.WriteAllTextAtomic(name, text)) return false;
-        folder.WriteAllTextAtomic(BackupName, text);
+        if (_backupTrusted) folder.WriteAllTextAtomic(BackupName, text);
         return true;
     }
 
-    /// <summary>Reads the file; on damage keeps it aside and answers the backup, else what <paramref name="salvage"/> finds in the damaged text.</summary>
+    /// <summary>
+    /// Reads the file. An empty or missing one is restored from a good backup; a damaged one is kept aside and
+    /// answers the backup, else what <paramref name="salvage"/> finds in the damaged text.
+    /// </summary>
     public SaveFileState Read(Func<string, T> salvage, out T? value)
     {
         value = null;
-        if (!folder.TryReadAllText(name, out var text) || text.Length == 0) return SaveFileState.Missing;
+        if (!folder.TryReadAllText(name, out var text) || text.Length == 0)
+        {
+            if (ReadBackup(out value))
+            {
+                Log.Warning($"[Save] \"{name}\" was empty or missing; restored its last good copy \"{BackupName}\".");
+                return SaveFileState.Recovered;
+            }
+            return SaveFileState.Missing;
+        }
         if (JsonData.TryDeserialize<T>(text, out var parsed, out var error) && isComplete(parsed))
         {
             value = parsed;
+            _backupTrusted = true;
             return SaveFileState.Loaded;
         }
         folder.KeepAside(name, error ?? "a list is missing or empty");
-        if (folder.TryReadAllText(BackupName, out var backupText)
-            && JsonData.TryDeserialize<T>(backupText, out var backup, out _) && isComplete(backup))
+        if (ReadBackup(out value))
         {
             Log.Warning($"[Save] \"{name}\" was damaged; loaded its last good copy \"{BackupName}\".");
-            value = backup;
             return SaveFileState.Recovered;
         }
         value = salvage(text);
@@ -55,15 +69,23 @@ internal sealed class GuardedSaveFile<T>(DataFolder folder, string name, Func<T,
         return SaveFileState.Recovered;
     }
 
-    /// <summary>Copies a non-empty file to "name.reset-yyyyMMdd-HHmmss" before a reset empties it; answers the copy's name.</summary>
-    public string? CopyAside(IClock clock, string reason)
+    /// <summary>The backup when it is whole; a damaged one is kept aside so that a new save may take its place.</summary>
+    private bool ReadBackup(out T? value)
     {
-        if (!folder.TryReadAllText(name, out var text) || text.Length == 0) return null;
-        var stem = $"{name}.reset-{clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        var copy = stem;
-        for (var n = 2; folder.Exists(copy); n++) copy = $"{stem}-{n}";
-        if (!folder.WriteAllTextAtomic(copy, text)) return null;
-        Log.Warning($"[Save] {reason}: kept a copy of \"{name}\" as \"{copy}\" before resetting it.");
-        return copy;
+        value = null;
+        if (!folder.TryReadAllText(BackupName, out var text))
+        {
+            // Nothing there, or unreadable (logged): only the first may be replaced.
+            _backupTrusted = !folder.Exists(BackupName);
+            return false;
+        }
+        if (JsonData.TryDeserialize<T>(text, out var backup, out var error) && isComplete(backup))
+        {
+            value = backup;
+            _backupTrusted = true;
+            return true;
+        }
+        _backupTrusted = text.Length == 0 || folder.KeepAside(BackupName, error ?? "a list is missing or empty") is not null;
+        return false;
     }
 }

@@ -1,5 +1,4 @@
 using Halfcourt.Engine.Core;
-using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Storage;
 
 namespace Halfcourt.Game.Progression;
@@ -8,7 +7,7 @@ namespace Halfcourt.Game.Progression;
 /// Every card the player owns, kept in "inventory.json". One instance on the persistent data object.
 /// </summary>
 /// <remarks>
-/// At creation a store without "GameData" means no saved player: the file is emptied (after a copy is kept aside).
+/// At creation a store without "GameData" and save files holding nothing means a new player: the file is emptied.
 /// At start the file is loaded and a new player gets the starter cards. Every add saves at once; removal leaves
 /// the save to the caller.
 /// </remarks>
@@ -33,9 +32,7 @@ public sealed partial class InventoryManager : Component
         if (!SingleInstance.Claim(ref Instance, this)) return;
         _folder = Engine.Services.Get<DataFolder>();
         _preferences = Engine.Services.Get<PreferenceStore>();
-        if (_preferences.HasKey(GameDataKey)) return;
-        // No saved player: a lost preference store must not take the collection with it, so keep a copy first.
-        SaveLoadManager.CopyAside(_folder, Engine.Services.Get<IClock>(), "No saved player in the preference store");
+        if (SavedPlayerMark.Confirm(_preferences, _folder)) return;
         SaveLoadManager.ClearInventory(_folder);
     }
 

@@ -1,5 +1,4 @@
 using Halfcourt.Engine.Core;
-using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Storage;
 
 namespace Halfcourt.Game.Progression;
@@ -25,9 +24,7 @@ public sealed class PlayerResourceManager : Component
         if (!SingleInstance.Claim(ref Instance, this)) return;
         var folder = Engine.Services.Get<DataFolder>();
         _file = new GuardedSaveFile<Wrapper>(folder, FileName, w => w.list is { Count: > 0 });
-        var savedPlayer = Engine.Services.Get<PreferenceStore>().HasKey(InventoryManager.GameDataKey);
-        // No saved player: keep a copy of the old balances before they go back to the defaults.
-        if (!savedPlayer) _file.CopyAside(Engine.Services.Get<IClock>(), "No saved player in the preference store");
+        var savedPlayer = SavedPlayerMark.Confirm(Engine.Services.Get<PreferenceStore>(), folder);
         Load();
         if (!savedPlayer) ResetAll();
     }

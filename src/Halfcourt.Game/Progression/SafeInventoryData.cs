@@ -9,7 +9,7 @@ public sealed class SafeInventoryData
     public List<SafePendantData>? pendants = [];
 
     /// <summary>What the game itself always writes: all three lists present and none empty.</summary>
-    public bool IsComplete => characters is { Count: > 0 } && balls is { Count: > 0 } && pendants is { Count: > 0 };
+    public bool IsComplete() => characters is { Count: > 0 } && balls is { Count: > 0 } && pendants is { Count: > 0 };
 
     public static SafeInventoryData From(InventoryData inventory) => new()
     {

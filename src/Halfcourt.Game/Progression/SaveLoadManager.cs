@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Storage;
 
@@ -8,15 +9,20 @@ public static class SaveLoadManager
 {
     public const string FileName = "inventory.json";
 
-    private static GuardedSaveFile<SafeInventoryData> File(DataFolder folder) => new(folder, FileName, s => s.IsComplete);
+    // One guarded file per data folder, so it remembers whether its backup may be replaced.
+    private static readonly ConditionalWeakTable<DataFolder, GuardedSaveFile<SafeInventoryData>> Files = new();
+
+    private static GuardedSaveFile<SafeInventoryData> File(DataFolder folder) =>
+        Files.GetValue(folder, f => new GuardedSaveFile<SafeInventoryData>(f, FileName, s => s.IsComplete()));
 
     /// <summary>Rewrites the whole file (and its backup) from the inventory, in list order.</summary>
     public static bool SaveInventory(DataFolder folder, InventoryData inventory) =>
         File(folder).Write(SafeInventoryData.From(inventory));
 
     /// <summary>
-    /// The saved inventory; empty for a missing or 0-byte file. A damaged file is kept aside and replaced by its
-    /// backup or by every card still readable in it; <paramref name="recovered"/> then says the caller should save.
+    /// The saved inventory; empty for a new player. An empty or missing file is restored from its backup; a damaged
+    /// one is kept aside and replaced by its backup or by every card still readable in it; <paramref name="recovered"/>
+    /// then says the caller should save.
     /// </summary>
     public static InventoryData LoadInventory(DataFolder folder, GameData? catalogue, out bool recovered)
     {
@@ -52,10 +58,6 @@ public static class SaveLoadManager
             Log.Info("Inventory file does not exist: " + path);
         }
     }
-
-    /// <summary>Copies a non-empty inventory aside before a reset empties it.</summary>
-    internal static string? CopyAside(DataFolder folder, Engine.Platform.IClock clock, string reason) =>
-        File(folder).CopyAside(clock, reason);
 
     private static SafeInventoryData Salvage(string text) => new()
     {

@@ -10,6 +10,7 @@ public sealed class CommandLineParserTests
         var result = CommandLineParser.Parse([
             "--scene", "Match", "--seed", "-4", "--data-dir", "/tmp/d", "--screenshot", "s.png", "--frames", "12",
             "--size", "800x600", "--fullscreen", "--mute", "--autoplay", "--simulate", "20", "--export-analytics", "events.jsonl",
+            "--debug",
         ]);
 
         Assert.Null(result.Error);
@@ -17,15 +18,16 @@ public sealed class CommandLineParserTests
         {
             Scene = "Match", Seed = -4, DataDirectory = "/tmp/d", ScreenshotPath = "s.png", Frames = 12, Width = 800, Height = 600,
             Fullscreen = true, Mute = true, Autoplay = true, Simulate = 20, ExportAnalytics = "events.jsonl",
+            Debug = true,
         }, result.Options);
     }
 
     [Fact]
-    public void No_switches_give_the_home_court_at_1280_by_720()
+    public void No_switches_give_the_splash_at_1280_by_720()
     {
         var options = CommandLineParser.Parse([]).Options!;
 
-        Assert.Equal(("Practice", 1280, 720, false), (options.Scene, options.Width, options.Height, options.ShowHelp));
+        Assert.Equal(("Splash", 1280, 720, false, false), (options.Scene, options.Width, options.Height, options.ShowHelp, options.Debug));
     }
 
     [Theory]

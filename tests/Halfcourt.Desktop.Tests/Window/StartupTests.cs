@@ -30,6 +30,42 @@ public sealed class StartupTests
         Assert.Contains("Usage: Halfcourt", stderr);
     }
 
+    public static TheoryData<string, string[]> BadFolders => new()
+    {
+        { "simulate into a file", ["--simulate", "1", "--data-dir", "{file}"] },
+        { "simulate under a file", ["--simulate", "1", "--data-dir", "{file}/sub"] },
+        { "simulate into /proc", ["--simulate", "1", "--data-dir", "/proc/x"] },
+        { "window into /proc", ["--data-dir", "/proc/x", "--frames", "1", "--screenshot", "{dir}/s.png"] },
+        { "window into a file", ["--data-dir", "{file}", "--frames", "1", "--screenshot", "{dir}/s.png"] },
+        { "screenshot under a file", ["--data-dir", "{dir}", "--frames", "1", "--screenshot", "{file}/s.png"] },
+        { "export from a file", ["--export-analytics", "{dir}/events.csv", "--data-dir", "{file}"] },
+        { "export under a file", ["--export-analytics", "{file}/events.csv", "--data-dir", "{dir}"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFolders))]
+    public void A_folder_it_cannot_write_in_is_one_line_and_exit_2(string name, string[] args)
+    {
+        var dir = Directory.CreateTempSubdirectory("halfcourt-startup-").FullName;
+        try
+        {
+            var file = Path.Combine(dir, "not-a-folder");
+            File.WriteAllText(file, "x");
+
+            var (exit, stdout, stderr) = DesktopProgram.Run(args.Select(a => a.Replace("{file}", file).Replace("{dir}", dir)), underXvfb: false);
+
+            Assert.True(exit == 2, $"{name}: exit {exit}, {stderr}");
+            Assert.Equal("", stdout);
+            var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("Halfcourt: cannot ", line);
+            Assert.Equal("x", File.ReadAllText(file));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void Help_prints_the_usage_and_exits_0()
     {

@@ -47,7 +47,8 @@ internal sealed partial class VirtualScreen : IDisposable
                 File.Delete(lockFile);
             }
             else if (File.Exists(socket)) return false;
-            File.Delete(socket);
+            // On a fresh machine no server has made the socket folder yet; File.Delete would throw for it.
+            if (File.Exists(socket)) File.Delete(socket);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -63,4 +63,21 @@ public sealed class PlatformServicesTests : IDisposable
         Assert.Contains("[Warning] log file check 1", text);
         Assert.DoesNotContain("log file check 2", text);
     }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_never_stops_the_game()
+    {
+        Directory.CreateDirectory(_temp[LogFile.FileName]);
+        var folder = new DataFolder(_temp.Path);
+        using var capture = Log.Capture();
+
+        using (LogFile.Open(folder))
+        {
+            Log.Warning("log file check 3");
+            Log.Warning("log file check 4");
+        }
+
+        Assert.True(capture.Contains(LogLevel.Warning, "log file check 4"));
+        Assert.True(Directory.Exists(_temp[LogFile.FileName]));
+    }
 }

@@ -1,6 +1,7 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Storage.CrashChild;
 using ChildProgram = Halfcourt.Storage.CrashChild.Program;
 
 namespace Halfcourt.Engine.Tests.Storage;

@@ -2,6 +2,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Storage;
 using Microsoft.Data.Sqlite;
+using Halfcourt.Storage.CrashChild;
 using ChildProgram = Halfcourt.Storage.CrashChild.Program;
 
 namespace Halfcourt.Engine.Tests.Storage;
@@ -177,6 +178,49 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(4, reopened.GetInt("npcDiff"));
     }
 
+    public static TheoryData<string> LostDatabases => ["garbage", "truncated", "empty", "missing", "folder"];
+
+    [Theory]
+    [MemberData(nameof(LostDatabases))]
+    public void A_lost_or_damaged_database_comes_back_from_the_copy_of_its_last_save(string damage)
+    {
+        using (var store = Reopen())
+        {
+            store.SetInt("GameData", 1);
+            for (var i = 0; i < 200; i++) store.SetString($"isClaimed_PP_S_1_free_L_{i}", new string('x', 100));
+            Assert.True(store.Save());
+            store.SetInt("AccountXP", 900);
+            Assert.True(store.Save());
+        }
+        var path = _temp[PreferenceStore.DefaultFileName];
+        var good = File.ReadAllBytes(path);
+        Assert.Equal(good, File.ReadAllBytes(path + PreferenceStore.BackupSuffix));
+        switch (damage)
+        {
+            case "garbage": File.WriteAllBytes(path, RandomBytes(good.Length)); break;
+            case "truncated": File.WriteAllBytes(path, good[..(good.Length / 3)]); break;
+            case "empty": File.WriteAllBytes(path, []); break;
+            case "missing": File.Delete(path); break;
+            default: File.Delete(path); Directory.CreateDirectory(path); break;
+        }
+        using var log = Log.Capture();
+
+        using (var restored = Reopen())
+        {
+            Assert.Equal(1, restored.GetInt("GameData"));
+            Assert.Equal(900, restored.GetInt("AccountXP"));
+            Assert.Equal(new string('x', 100), restored.GetString("isClaimed_PP_S_1_free_L_199"));
+            Assert.True(log.Contains(LogLevel.Warning, "restored its last saved copy"), damage);
+            restored.SetInt("AccountXP", 950);
+            Assert.True(restored.Save());
+        }
+        // Whatever stood in the database's place is kept, never deleted.
+        Assert.Equal(damage == "missing" ? 0 : 1, _temp.FileNames().Count(n => n.StartsWith("prefs.db.damaged-", StringComparison.Ordinal))
+            + Directory.GetDirectories(_temp.Path, "prefs.db.damaged-*").Length);
+        using var reopened = Reopen();
+        Assert.Equal(950, reopened.GetInt("AccountXP"));
+    }
+
     [Fact]
     public void Unreadable_rows_are_skipped_with_a_warning_and_the_rest_is_kept()
     {
@@ -199,7 +243,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(12, reopened.GetInt("AccountLevel"));
         Assert.False(reopened.HasKey("odd") || reopened.HasKey("huge") || reopened.HasKey("gap"));
         Assert.True(log.Contains(LogLevel.Warning, "skipped 3 unreadable value(s)"));
-        Assert.Equal(["prefs.db"], _temp.FileNames());
+        Assert.Equal(["prefs.db", "prefs.db.bak"], _temp.FileNames());
     }
 
     [Fact]

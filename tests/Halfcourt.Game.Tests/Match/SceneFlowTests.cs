@@ -1,3 +1,4 @@
+using Halfcourt.Game.Shell.Leaderboards;
 using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Game.Match;
@@ -132,9 +133,13 @@ public sealed class SceneFlowTests : IDisposable
         ui.OnReturnPracticeBtnClicked();
         ui.OnGachaPlauyBtnClicked();
         Assert.Equal(
-            ["sound.47", "spinWheel.Setup", "sound.48", "leaderboards.Load(0)", "sound.48", "sound.48", "premiumPass.Setup", "sound.48",
+            ["sound.47", "spinWheel.Setup", "sound.48", "sound.48", "sound.48", "premiumPass.Setup", "sound.48",
              "avatar.SetPlayerAvatar", "ballIndicator.SetBall", "premiumPass.UpdateNotify", "profile.ResetPanels"],
             _match.Calls);
+        // The home court's own leaderboard screen loads its first board once, on the first opening only.
+        var leaderboards = _match.Engine.FindObjectOfType<LeaderboardController>(includeInactive: true)!;
+        Assert.True(leaderboards.firstOpen);
+        Assert.Equal(0, leaderboards.ActiveLeaderboard);
         Assert.Equal(["SpinWhell", "LeaderBoard", "LeaderBoard", "PremiumPass", "Gacha Play"], _match.Analytics.ButtonClicks);
 
         ui.OnHomeBtnClicked();

@@ -28,6 +28,23 @@ public sealed class CardLevelTests
     }
 
     [Theory]
+    [InlineData(2_147_483_600, 1064, int.MaxValue)] // one match's character XP on a card near the top
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(-2_147_483_600, -1000, int.MinValue)]
+    [InlineData(100, 50, 150)]
+    public void Card_xp_stops_at_the_ends_of_int_instead_of_wrapping(int xp, int added, int expected)
+    {
+        var character = CardFixtures.NewCharacter(_catalogue, GradeType.B, 0);
+        var ball = CardFixtures.NewBall(_catalogue, GradeType.B, 0);
+        character.cumulativeXP = ball.cumulativeXP = xp;
+
+        character.AddXP(added);
+        ball.AddXP(added);
+
+        Assert.Equal((expected, expected), (character.cumulativeXP, ball.cumulativeXP));
+    }
+
+    [Theory]
     [InlineData(120, 20, 130)]
     [InlineData(50, 50, 50)]
     [InlineData(250, 0, 200)]

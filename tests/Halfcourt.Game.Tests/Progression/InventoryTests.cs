@@ -68,6 +68,7 @@ public sealed class InventoryTests
         using var world = new ProgressionWorld();
         var text = File.ReadAllText(world.PathOf("inventory.json"));
 
+        Assert.Equal(["version", "characters", "balls", "pendants"], System.Text.Json.Nodes.JsonNode.Parse(text)!.AsObject().Select(p => p.Key));
         Assert.True(text.IndexOf("\"version\": 1", StringComparison.Ordinal) < text.IndexOf("\"characters\"", StringComparison.Ordinal));
         Assert.True(text.IndexOf("\"characters\"", StringComparison.Ordinal) < text.IndexOf("\"balls\"", StringComparison.Ordinal));
         Assert.True(text.IndexOf("\"balls\"", StringComparison.Ordinal) < text.IndexOf("\"pendants\"", StringComparison.Ordinal));
@@ -183,25 +184,6 @@ public sealed class InventoryTests
         Assert.True(log.Contains(LogLevel.Error, "is damaged"), name);
         // The recovered inventory is written back whole, so the next start reads it cleanly.
         Assert.Contains(inventory.ownedCharacters[0].character.id, File.ReadAllText(world.PathOf("inventory.json")));
-    }
-
-    [Fact]
-    public void A_lost_preference_store_keeps_a_copy_of_the_full_files_before_the_reset()
-    {
-        using var world = new ProgressionWorld();
-        world.Inventory.AddCharacterCard(5, 12, GradeType.S, 4000);
-        world.Resources.Add(PlayerResourceType.Gold, 9000);
-        var inventoryText = File.ReadAllText(world.PathOf("inventory.json"));
-        var resourcesText = File.ReadAllText(world.PathOf("player_resources.json"));
-        world.Host.Dispose();
-        File.Delete(world.PathOf("prefs.db"));
-
-        world.Launch();
-
-        Assert.Equal(inventoryText, File.ReadAllText(world.PathOf(Assert.Single(world.FilesNamed("inventory.json.reset-")))));
-        Assert.Equal(resourcesText, File.ReadAllText(world.PathOf(Assert.Single(world.FilesNamed("player_resources.json.reset-")))));
-        AssertStarterInventory(world);
-        Assert.Equal(500, world.Resources.GetAmount(PlayerResourceType.Gold));
     }
 
     private static string Damage(string good, string how) => how switch

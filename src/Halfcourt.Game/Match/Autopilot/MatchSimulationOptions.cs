@@ -22,4 +22,7 @@ public sealed class MatchSimulationOptions
 
     /// <summary>Game seconds after which a match that has not ended counts as never reaching its end.</summary>
     public float MaxGameSeconds { get; init; } = 900f;
+
+    /// <summary>Called after every frame with the frame's number (1 for the first): measurements hook in here.</summary>
+    public Action<long>? AfterFrame { get; init; }
 }

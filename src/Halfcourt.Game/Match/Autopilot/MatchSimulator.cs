@@ -85,6 +85,7 @@ public static class MatchSimulator
         {
             var before = engine.Time.GameTime;
             host.RunFrame();
+            options.AfterFrame?.Invoke(engine.Time.FrameCount);
             var step = engine.Time.GameTime - before;
             stalled = BallStuck() ? stalled + step : 0f;
             if (stalled > StallSeconds)

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 
-namespace Halfcourt.Engine.Tests.Storage;
+namespace Halfcourt.Storage.CrashChild;
 
-/// <summary>Runs the crash-child program on a folder and kills it with SIGKILL once it has reported enough writes.</summary>
+/// <summary>Runs this crash-child program (from a test that references it) on a folder and kills it with SIGKILL once it has reported enough writes.</summary>
 public static class CrashChildRunner
 {
     /// <summary>Starts the child in <paramref name="mode"/>, waits until it has printed <paramref name="counters"/> more counters, kills it.</summary>
