@@ -87,10 +87,14 @@ public sealed class GachaShowTests
     }
 
     [Fact]
-    public void Esc_on_either_panel_goes_home()
+    public void Esc_on_either_panel_goes_home_with_the_menu_click()
     {
-        using var scene = Boot(200);
+        var audio = new Halfcourt.Engine.Audio.RecordingAudioBackend();
+        using var scene = Boot(200, engine => Halfcourt.Engine.Audio.AudioSystem.Of(engine).Backend = audio);
+        var before = audio.Plays.Count;
         scene.Input.TapKey(Halfcourt.Engine.Input.Key.Escape);
+        scene.Host.RunFrame();
+        Assert.True(audio.Plays.Count > before);
         Assert.Equal(PracticeSceneBuilder.Name, Halfcourt.Game.Match.EventManagerController._instance!.PendingSceneLoad);
     }
 
