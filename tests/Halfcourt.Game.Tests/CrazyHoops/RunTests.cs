@@ -136,6 +136,20 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void Without_the_arcade_gacha_a_run_shows_no_rewards_left_from_an_earlier_draw()
+    {
+        using var machine = new Machine();
+        var gacha = GachaManager.Instance!;
+        gacha.RollGacha(GachaManager.ScreenGachaID, 1);
+        gacha.gachaDatabase!.gachaEntries = [.. gacha.gachaDatabase.gachaEntries.Where(g => g.gachaID != GachaManager.CrazyHoopsGachaID)];
+        machine.StartRun();
+        Machine.Game.gachaScore = 2;
+        Assert.True(machine.Scene.Host.RunUntil(() => machine.GameEnds > 0, 60 * 60));
+        Assert.Empty(gacha.CombinedRewardResults);
+        Assert.False(Machine.Screens.gachaResultPanel!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_end_panel_counts_the_tickets_up_to_the_new_balance()
     {
         using var machine = new Machine(tickets: 7);

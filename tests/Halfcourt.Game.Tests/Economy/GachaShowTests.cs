@@ -133,6 +133,37 @@ public sealed class GachaShowTests
     }
 
     [Fact]
+    public void A_draw_with_fewer_results_than_shots_throws_one_ball_per_result()
+    {
+        using var scene = Boot(200, _ => GachaManager.Instance!.GetGacha(GachaManager.ScreenGachaID)!.gachaRewardCount = 4);
+        scene.Press(GachaScreenBuilder.PlayButton);
+        Assert.Equal(4, Show.ShotsThisShow);
+        TapThrough(scene);
+        Assert.Equal(4, Show.currentShot);
+        Assert.Equal(4, Show.currentBallIndex);
+    }
+
+    [Fact]
+    public void Only_the_ball_in_flight_pops_a_reward_up_and_only_once()
+    {
+        using var scene = Boot(200);
+        scene.Press(GachaScreenBuilder.PlayButton);
+        Arrange();
+        Assert.True(scene.Host.RunUntil(() => Show.isShootable, 300));
+        Show.TriggerRewardEffect(Show.ballList[5]);
+        Assert.False(Show.rewardObject!.ActiveSelf);
+        scene.Input.TapKey(Halfcourt.Engine.Input.Key.Space);
+        Assert.True(scene.Host.RunUntil(() => Show.FlyingBall is not null, 120));
+        var ball = Show.FlyingBall!;
+        Show.TriggerRewardEffect(ball.GameObject);
+        Assert.True(Show.rewardObject.ActiveSelf);
+        Assert.Null(ball.goalEffect!.Transform.Parent);
+        Show.rewardObject.SetActive(false);
+        Show.TriggerRewardEffect(ball.GameObject);
+        Assert.False(Show.rewardObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Claim_grants_nothing_and_reloads_the_scene_once()
     {
         using var scene = Boot(200);
