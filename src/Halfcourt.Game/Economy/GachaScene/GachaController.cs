@@ -32,6 +32,8 @@ public sealed class GachaController : Component
     public GachaSceneCameraController? cameraController;
     public GachaUIController? ui;
     public CharacterTypeController? playerLook;
+    /// <summary>The scene's menu, whose gacha action reloads the scene.</summary>
+    public GameUIController? menu;
 
     public float timeToTarget = 1f;
     public float torque = 30f;
@@ -121,7 +123,6 @@ public sealed class GachaController : Component
     {
         if (ui is { ClaimPressed: true }) return;
         ui?.DisableClaim();
-        var menu = Engine.FindObjectOfType<GameUIController>();
         menu?.OnGachaClaimBtnClicked();
         EventManagerController._instance?.GachaGame();
     }
