@@ -76,7 +76,9 @@ public static class CrazyHoopsScreenBuilder
     {
         var run = HudStyle.ScreenLayer(game, "InGamePanel");
         screens.inGamePanel = run.GameObject;
-        var combo = HudStyle.Label(run, "ComboText", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(700f, 90f), "COMBO! +1 A BASKET", HudStyle.Gold, 64f);
+        // Under the next-stage score, clear of the board over the hoop.
+        var combo = HudStyle.Label(run, "ComboText", new Vector2(0f, 1f), new Vector2(330f, -190f), new Vector2(600f, 80f), "COMBO! +1 A BASKET", HudStyle.Gold, 54f,
+            TextAlignment.MiddleLeft);
         screens.comboText = combo.GameObject;
         var need = HudStyle.Panel(run, "RequiredScore", new Vector2(0f, 1f), new Vector2(230f, -80f), new Vector2(400f, 110f), HudStyle.PanelDark, 40f).Rect();
         HudStyle.Label(need, "Caption", Middle, new Vector2(-40f, 0f), new Vector2(300f, 60f), "NEXT STAGE AT", HudStyle.Muted, 32f);
