@@ -44,7 +44,7 @@ public static class Program
         if (StartupChecks.OutputProblem(options) is { } outputProblem) return Refuse(outputProblem);
         // Neither of these needs a window.
         if (options.ExportAnalytics is { } file) return AnalyticsExport.Run(DataFolderLocator.Resolve(args), file);
-        if (options.Simulate is not null) return SimulationRun.Run(options, Console.Out);
+        if (options.Simulate is not null) return options.Career ? CareerRun.RunInConsole(options) : SimulationRun.Run(options, Console.Out);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {

@@ -35,6 +35,21 @@ public sealed record DesktopOptions
     /// <summary>Matches to play headless, autopilot against the opponent AI, printing one JSON line each.</summary>
     public int? Simulate { get; init; }
 
+    /// <summary>With <see cref="Simulate"/>: the matches are one player's career on one save, days passing.</summary>
+    public bool Career { get; init; }
+
+    /// <summary>Career matches played each simulated day before the clock moves to the next.</summary>
+    public int? MatchesPerDay { get; init; }
+
+    /// <summary>What the career's player does between matches: "active" (the default) or "none".</summary>
+    public string? Policy { get; init; }
+
+    /// <summary>The autopilot's skill in simulated matches, 0–1.</summary>
+    public float? Skill { get; init; }
+
+    /// <summary>Folder to write the career's balance report into (charts, CSV, index.html).</summary>
+    public string? ReportDirectory { get; init; }
+
     /// <summary>File to write the queued analytics events to; the program then exits.</summary>
     public string? ExportAnalytics { get; init; }
 
