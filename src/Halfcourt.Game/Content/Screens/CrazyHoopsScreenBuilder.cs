@@ -64,7 +64,10 @@ public static class CrazyHoopsScreenBuilder
             [PlayerResourceType.CrazyHoopsCoin, PlayerResourceType.CrazyHoopsTicket]);
         screens.crazyHoopsCoinsText = wallet[PlayerResourceType.CrazyHoopsCoin];
         screens.crazyHoopsTicketsText = wallet[PlayerResourceType.CrazyHoopsTicket];
-        HudStyle.Label(start, "Hint", Top, new Vector2(0f, -150f), new Vector2(1200f, 50f), "One coin a run: flick the balls up into the hoop", HudStyle.White, 34f);
+        // Beside the machine, clear of the board over the hoop on a short screen.
+        var hint = HudStyle.Label(start, "Hint", new Vector2(0f, 0.55f), new Vector2(250f, 0f), new Vector2(420f, 200f),
+            "One coin a run: drag a ball up and flick it into the hoop", HudStyle.White, 36f, TextAlignment.MiddleLeft);
+        hint.Wrap = true;
         // Down the right side, clear of the ready balls at the bottom middle.
         screens.playButton = HudStyle.PressButton(start, PlayButton, new Vector2(1f, 0f), new Vector2(-250f, 110f), new Vector2(400f, 130f), "PLAY", HudStyle.Accent,
             screens.OnStartButtonClicked, 60f);
