@@ -91,6 +91,19 @@ public sealed class CareerRunTests : IDisposable
     }
 
     [Fact]
+    public void A_report_folder_that_cannot_be_written_is_refused_before_any_match_is_played()
+    {
+        var file = Path.Combine(_folder, "taken");
+        File.WriteAllText(file, "not a folder");
+
+        var (exit, stdout, stderr) = DesktopProgram.Run(["--simulate", "3", "--career", "--report", Path.Combine(file, "report")], underXvfb: false);
+
+        Assert.Equal(2, exit);
+        Assert.Equal("", stdout);
+        Assert.Contains("cannot write the report in", stderr);
+    }
+
+    [Fact]
     public void A_strong_autopilot_wins_more_of_the_same_career_than_a_weak_one_and_by_more()
     {
         (int Wins, int Margin) Play(string subfolder, float skill)
