@@ -9,11 +9,6 @@ scripts/install-desktop-deps.sh
 dotnet build src/Halfcourt.Desktop -c Release --nologo -v quiet
 game=(dotnet src/Halfcourt.Desktop/bin/Release/net10.0/Halfcourt.dll "$@")
 
-# Without a sound card ALSA complains loudly; a null device keeps the game's sound path quiet.
-if [ ! -e /dev/snd ] && [ -z "${ALSA_CONFIG_PATH:-}" ]; then
-  export ALSA_CONFIG_PATH="$PWD/scripts/alsa-null.conf"
-fi
-
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
   echo "No display here: running on a virtual screen (xvfb-run); nothing will be visible." >&2
   exec xvfb-run -a -s "-screen 0 1920x1080x24" "${game[@]}"
