@@ -22,7 +22,7 @@ public static class MatchHudBuilder
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = HudStyle.ReferenceResolution;
         var ui = canvasObject.AddComponent<GameUIController>();
-        canvasObject.AddComponent<BackNavigation>();
+        var navigation = canvasObject.AddComponent<BackNavigation>();
 
         var markers = HudStyle.ScreenLayer(root, "Markers");
         var staminaPips = MarkerHudBuilder.Build(markers);
@@ -32,6 +32,7 @@ public static class MatchHudBuilder
         ui.joystick = GameplayHudBuilder.Joystick(hud);
         EndScreenBuilder.Build(root, ui);
         PracticeHudBuilder.Build(root, ui);
+        PausePanelBuilder.Build(root, navigation);
         return ui;
     }
 }
