@@ -12,8 +12,8 @@ namespace Halfcourt.Game.Match;
 /// </summary>
 public sealed class LR_Btn_Controller : Component, IMatchSetup
 {
-    public static readonly Vector2 LeftHandPosition = new(30f, 0f);
-    public static readonly Vector2 RightHandPosition = new(-200f, 0f);
+    /// <summary>The strip's gap from the screen edge it sits at, the same on either side.</summary>
+    public const float EdgeMargin = 30f;
 
     public Text? label;
     public Button? button;
@@ -42,7 +42,10 @@ public sealed class LR_Btn_Controller : Component, IMatchSetup
         var x = left ? 0f : 1f;
         layoutRect.AnchorMin = new Vector2(x, 0f);
         layoutRect.AnchorMax = new Vector2(x, 1f);
-        layoutRect.AnchoredPosition = left ? LeftHandPosition : RightHandPosition;
+        // The strip stands the margin in from either edge, so the button and the switch on its corner stay whole.
+        var width = layoutRect.SizeDelta.X;
+        var offset = left ? EdgeMargin + width * layoutRect.Pivot.X : -EdgeMargin - width * (1f - layoutRect.Pivot.X);
+        layoutRect.AnchoredPosition = new Vector2(offset, layoutRect.AnchoredPosition.Y);
     }
 
     public void ButtonClicked()
