@@ -58,11 +58,20 @@ public static class MatchControlsBuilder
         text.Bold = true;
         text.RaycastTarget = false;
 
+        // The switch is a pill over the button that names the switching mode it stands for.
         var switchRect = rect.CreateChild("Switch");
-        switchRect.AnchorMin = switchRect.AnchorMax = new Vector2(1f, 1f);
-        switchRect.SizeDelta = new Vector2(64f, 64f);
+        switchRect.AnchorMin = switchRect.AnchorMax = new Vector2(0.5f, 1f);
+        switchRect.AnchoredPosition = new Vector2(0f, 36f);
+        switchRect.SizeDelta = new Vector2(132f, 46f);
         switchRect.GameObject.AddComponent<Image>().Color = new Vector4(1f, 1f, 1f, 0.85f);
         var switchButton = switchRect.GameObject.AddComponent<Button>();
+        var switchCaption = switchRect.CreateChild("Label");
+        switchCaption.Stretch();
+        var switchLabel = switchCaption.GameObject.AddComponent<Text>();
+        switchLabel.FontSize = 24f;
+        switchLabel.Bold = true;
+        switchLabel.Color = new Vector4(0.1f, 0.12f, 0.18f, 1f);
+        switchLabel.RaycastTarget = false;
 
         var holder = rect.CreateChild("StaminaBars");
         holder.AnchorMin = holder.AnchorMax = new Vector2(0.5f, 0f);
@@ -81,6 +90,7 @@ public static class MatchControlsBuilder
         control.buttonBgCollors = StateColours;
         control.staminaBarsHolder = holder.Transform;
         control.switchButton = switchButton;
+        control.switchLabel = switchLabel;
         gameObject.SetActive(true);
         return control;
     }

@@ -139,7 +139,7 @@ public static class GameplayHudBuilder
         }
         if (control.switchButton is { } toggle)
         {
-            toggle.GetComponent<Image>()!.CornerRadius = toggle.Rect().SizeDelta.X / 2f;
+            toggle.GetComponent<Image>()!.CornerRadius = toggle.Rect().SizeDelta.Y / 2f;
             toggle.PressedColor = HudStyle.PressedTint;
             toggle.GameObject.AddComponent<PressFeedback>();
         }
