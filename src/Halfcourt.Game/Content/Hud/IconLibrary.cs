@@ -30,6 +30,7 @@ public static partial class IconLibrary
 
     private static readonly (string Word, Action<RectTransform, float, string> Draw)[] Families =
     [
+        ("reward_xp", (h, s, _) => Experience(h, s)),
         ("skill_", (h, s, id) => DrawSkill(h, s, id)),
         ("avatar", (h, s, id) => Person(h, s, new Color(0.3f, 0.6f, 1f))),
         ("pendant", (h, s, _) => Pendant(h, s)),
