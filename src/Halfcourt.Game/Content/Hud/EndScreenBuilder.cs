@@ -125,9 +125,10 @@ public static class EndScreenBuilder
         chip.GameObject.AddComponent<PopOnEnable>().overshoot = 1.15f;
         var line = chip.GameObject.AddComponent<RewardLineView>();
         line.icon = HudStyle.Rect(chip, "Icon", new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(46f, 46f));
-        line.nameText = HudStyle.Label(chip, "Name", new Vector2(0f, 0.5f), new Vector2(122f, 0f), new Vector2(124f, 52f), "", HudStyle.Muted, 19f, TextAlignment.MiddleLeft);
+        // Name and amount share the chip side by side, never over each other: 60–162 and 168–252 of its 256.
+        line.nameText = HudStyle.Label(chip, "Name", new Vector2(0f, 0.5f), new Vector2(111f, 0f), new Vector2(102f, 52f), "", HudStyle.Muted, 18f, TextAlignment.MiddleLeft);
         line.nameText.Wrap = true;
-        line.amountText = HudStyle.Label(chip, "Amount", new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(88f, 52f), "", HudStyle.Gold, 24f, TextAlignment.MiddleRight);
+        line.amountText = HudStyle.Label(chip, "Amount", new Vector2(1f, 0.5f), new Vector2(-46f, 0f), new Vector2(84f, 52f), "", HudStyle.Gold, 22f, TextAlignment.MiddleRight);
         chip.GameObject.SetActive(false);
         return line;
     }
