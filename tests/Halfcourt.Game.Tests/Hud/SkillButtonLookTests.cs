@@ -1,10 +1,7 @@
-using Halfcourt.Engine.Hosting;
 using Halfcourt.Game.Content;
-using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Hud;
 using Halfcourt.Game.Opponent;
-using Halfcourt.Game.Shell.Boot;
-using Halfcourt.Game.Shell.Scenes;
+using Halfcourt.Game.Tests.Match;
 
 namespace Halfcourt.Game.Tests.Hud;
 
@@ -15,30 +12,17 @@ public sealed class SkillButtonLookTests
     [Fact]
     public void The_home_plate_draws_each_skills_icon_and_writes_its_name()
     {
-        var folder = Directory.CreateTempSubdirectory("halfcourt-home-").FullName;
-        GlobalVariables.ResetMatch();
-        EventManagerController._instance = null;
-        CourtSetupController.Instance = null;
-        using (var host = new HeadlessHost(new HeadlessHostOptions { Seed = 3, DataDirectory = folder }))
+        using var home = new BootedPractice();
+
+        var looks = home.Engine.FindObjectsOfType<SkillButtonLook>().Where(l => l.nameText is not null).ToList();
+
+        Assert.Equal(2, looks.Count);
+        foreach (var look in looks)
         {
-            GameBoot.Prepare(host.Engine, new GameBootOptions { Seed = 3 });
-            Assert.True(GameBoot.LoadScene(host.Engine, PracticeSceneBuilder.Name));
-            host.RunSeconds(1f);
-
-            var looks = host.Engine.FindObjectsOfType<SkillButtonLook>().Where(l => l.nameText is not null).ToList();
-
-            Assert.Equal(2, looks.Count);
-            foreach (var look in looks)
-            {
-                var skill = look.skillButton!.skillType;
-                Assert.NotEqual(SkillType.none, skill);
-                Assert.Equal(DisplayNames.Of(skill), look.nameText!.Value);
-                Assert.NotEmpty(look.glyph!.Transform.Children);
-            }
+            var skill = look.skillButton!.skillType;
+            Assert.NotEqual(SkillType.none, skill);
+            Assert.Equal(DisplayNames.Of(skill), look.nameText!.Value);
+            Assert.NotEmpty(look.glyph!.Transform.Children);
         }
-        GlobalVariables.ResetMatch();
-        EventManagerController._instance = null;
-        CourtSetupController.Instance = null;
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -16,13 +16,7 @@ public static class PausePanelBuilder
 
     public static MatchPause Build(RectTransform root, BackNavigation navigation)
     {
-        var layer = root.CreateChild(PanelName);
-        layer.Stretch();
-        var shade = layer.GameObject.AddComponent<Image>();
-        shade.Color = HudStyle.Shade.ToVector4();
-        // The shade takes the taps meant for the controls under it.
-        shade.RaycastTarget = true;
-        var card = HudStyle.Panel(layer, "Card", Middle, Vector2.Zero, new Vector2(760f, 520f), HudStyle.PanelMid, 40f).Rect();
+        var card = HudWidgets.ModalCard(root, PanelName, new Vector2(760f, 520f), out var layer);
         HudStyle.Label(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(700f, 90f), "PAUSED", HudStyle.White, 60f);
         var pause = layer.GameObject.AddComponent<MatchPause>();
         pause.panel = layer.GameObject;
