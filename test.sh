@@ -9,7 +9,22 @@ if [ -x scripts/install-desktop-deps.sh ]; then
 fi
 
 results=$(mktemp -d)
-trap 'rm -rf "$results"' EXIT
+postgres_dir=""
+cleanup() {
+  [ -n "$postgres_dir" ] && scripts/test-postgres.sh stop "$postgres_dir"
+  rm -rf "$results"
+}
+trap cleanup EXIT
+
+# The leaderboard store tests run on a real PostgreSQL too: a throwaway cluster unless one is given.
+if [ -z "${HALFCOURT_TEST_POSTGRES:-}" ]; then
+  postgres_dir=$(mktemp -d -t halfcourt-postgres-XXXXXX)
+  if connection=$(scripts/test-postgres.sh start "$postgres_dir"); then
+    export HALFCOURT_TEST_POSTGRES="$connection"
+  else
+    echo "Could not start a PostgreSQL server for the leaderboard store tests; they will fail." >&2
+  fi
+fi
 
 dotnet test Halfcourt.slnx -c Release --logger "trx" --results-directory "$results" "$@"
 status=$?

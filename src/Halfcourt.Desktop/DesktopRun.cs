@@ -58,6 +58,7 @@ public static class DesktopRun
         {
             GameBoot.Prepare(engine, new GameBootOptions { Autoplay = options.Autoplay, Seed = options.Seed });
             ShowcaseScene.Register(engine);
+            if (options.Debug) DebugPanelBuilder.Build(engine);
             var loaded = GameBoot.LoadScene(engine, options.Scene);
             if (loaded && options.Screen is { } name && ScreenSwitch.Find(name) is { } screen) ScreenSwitch.OpenWhenReady(engine, screen);
             return (services, loaded);

@@ -1,17 +1,21 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Platform.Analytics;
+using Halfcourt.Engine.Platform.Leaderboards;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Economy;
 using Halfcourt.Game.Shell.Analytics;
+using Halfcourt.Game.Shell.Leaderboards;
 
 namespace Halfcourt.Desktop;
 
 /// <summary>
 /// The run's storage and platform side: the data folder, its log file, the platform services with the
-/// preference store, and the analytics SDK. Disposing it is the exit path.
+/// preference store, the analytics SDK and the leaderboard client. Disposing it is the exit path.
 /// </summary>
 /// <remarks>
-/// Exit order matters: the analytics session ends and is written to disk first, then the preferences are saved
+/// Exit order matters: the analytics session ends and is written to disk first, the leaderboard sender stops (its
+/// outbox is already on disk), then the preferences are saved
 /// and closed, and the log file last so everything said on the way out still lands in it.
 /// </remarks>
 public sealed class GameServices : IDisposable
@@ -27,6 +31,9 @@ public sealed class GameServices : IDisposable
         _log = LogFile.Open(folder);
         PlatformServices.InstallDefaults(engine, folder);
         AnalyticsServices.Install(engine, folder);
+        PurchaseServices.Install(engine);
+        // Before the game's stand-ins are installed, so the real client is the one the match finds.
+        LeaderboardServices.Install(engine, folder, LeaderboardBoards.DefaultKeys, MainThreadQueue.Of(engine).Post);
         Log.Info($"Halfcourt starting; data folder {folder.Root}.");
     }
 
@@ -43,6 +50,8 @@ public sealed class GameServices : IDisposable
         _disposed = true;
         AnalyticsManager.Instance?.OnApplicationQuit();
         AnalyticsServices.Shutdown(_engine);
+        PurchaseServices.Shutdown(_engine);
+        LeaderboardServices.Shutdown(_engine);
         if (_engine.Services.Find<PreferenceStore>() is { } store)
         {
             store.Save();

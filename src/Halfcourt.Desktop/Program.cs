@@ -35,14 +35,16 @@ public static class Program
             }
             options = options with { Scene = screen.Scene, Screen = screen.Name };
         }
-        if (StartupChecks.Problem(options, args) is { } problem)
-        {
-            Console.Error.WriteLine($"Halfcourt: {problem}");
-            return 2;
-        }
+        if (StartupChecks.DataFolderProblem(options, args) is { } folderProblem) return Refuse(folderProblem);
+        // Held for the whole run, before anything in the folder is opened: two copies would overwrite each other's saves.
+        // A simulation or an export without --data-dir works in a folder of its own.
+        var heldFolder = options.Simulate is not null || options.ExportAnalytics is not null ? options.DataDirectory : StartupChecks.DataFolderOf(options, args);
+        using var folderLock = heldFolder is null ? null : DataFolderLock.TryAcquire(heldFolder);
+        if (heldFolder is not null && folderLock is null) return InUse(heldFolder);
+        if (StartupChecks.OutputProblem(options) is { } outputProblem) return Refuse(outputProblem);
         // Neither of these needs a window.
         if (options.ExportAnalytics is { } file) return AnalyticsExport.Run(DataFolderLocator.Resolve(args), file);
-        if (options.Simulate is not null) return SimulationRun.Run(options, Console.Out);
+        if (options.Simulate is not null) return options.Career ? CareerRun.RunInConsole(options) : SimulationRun.Run(options, Console.Out);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -50,5 +52,20 @@ public static class Program
             return 1;
         }
         return DesktopRun.Start(options, args);
+    }
+
+    /// <summary>Exit code of a copy that found its data folder taken by another.</summary>
+    public const int FolderInUse = 3;
+
+    private static int Refuse(string problem)
+    {
+        Console.Error.WriteLine($"Halfcourt: {problem}");
+        return 2;
+    }
+
+    private static int InUse(string folder)
+    {
+        Console.Error.WriteLine(DataFolderLock.InUseMessage(folder));
+        return FolderInUse;
     }
 }

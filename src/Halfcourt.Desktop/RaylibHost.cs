@@ -7,6 +7,7 @@ using Halfcourt.Engine.Audio;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Input;
+using Halfcourt.Engine.Platform.Debug;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Raylib_cs.Color;
@@ -71,7 +72,8 @@ public sealed class RaylibHost : IDisposable
         SyncScreen();
         var mixer = AudioSystem.Of(Engine);
         mixer.Backend = Audio;
-        if (_options.Mute) mixer.Volume = 0f;
+        // A mute of its own: the sound switch neither clears nor stores it.
+        mixer.Muted = _options.Mute;
         Audio.Prepare(mixer.Clips.Clips);
         _lifetime = AppLifetime.Of(Engine);
     }
@@ -109,7 +111,7 @@ public sealed class RaylibHost : IDisposable
         BeginDrawing();
         ClearBackground(Color.Black);
         Scene.Draw(Engine);
-        _canvas.Draw(Engine, Painter, Scene.Target);
+        _canvas.Draw(Engine, Painter, Scene.Picture);
         _debug.Draw(Painter, GetFrameTime(), Scene.DrawCalls, Engine.ObjectCount, Scene.RenderersDrawn, Scene.FiguresDrawn);
         var saved = true;
         if (screenshotPath is not null)
@@ -125,6 +127,8 @@ public sealed class RaylibHost : IDisposable
     private void HandleWindowKeys()
     {
         if (IsKeyPressed(KeyboardKey.F3)) _debug.Toggle();
+        // Only a --debug run built the panel; in any other run F9 finds nothing.
+        if (IsKeyPressed(KeyboardKey.F9)) Engine.FindObjectOfType<DebugOptionsPanel>()?.Toggle();
         var altEnter = IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt));
         if (IsKeyPressed(KeyboardKey.F11) || altEnter) ToggleBorderlessWindowed();
     }

@@ -39,6 +39,7 @@ public static class SimulationRun
                 {
                     Seed = seed,
                     DataDirectory = folder,
+                    AutopilotSkill = options.Skill ?? MatchSimulationOptions.DefaultAutopilotSkill,
                     // The run's analytics queue sits in --data-dir itself, where --export-analytics reads it.
                     AnalyticsDirectory = temporary ? null : root,
                 });
@@ -72,7 +73,10 @@ public static class SimulationRun
     }
 
     /// <summary>One match as a JSON object on one line.</summary>
-    public static string Line(MatchSimulationResult result, double wallMs)
+    public static string Line(MatchSimulationResult result, double wallMs) => LineObject(result, wallMs).ToJsonString();
+
+    /// <summary>One match's fields, in the order its line prints them.</summary>
+    public static JsonObject LineObject(MatchSimulationResult result, double wallMs)
     {
         var line = new JsonObject
         {
@@ -88,10 +92,11 @@ public static class SimulationRun
             ["npc"] = JsonSerializer.SerializeToNode(result.npc, StatsJson),
         };
         if (result.failure is not null) line["failure"] = result.failure;
-        return line.ToJsonString();
+        return line;
     }
 
-    private static void TryDelete(string folder)
+    /// <summary>Removes a run's temporary folder; one left behind is harmless.</summary>
+    internal static void TryDelete(string folder)
     {
         try
         {

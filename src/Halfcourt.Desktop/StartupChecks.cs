@@ -9,14 +9,23 @@ namespace Halfcourt.Desktop;
 /// </summary>
 public static class StartupChecks
 {
-    /// <summary>What is wrong with the folders the options name, in one line; null when the run can start.</summary>
-    public static string? Problem(DesktopOptions options, IReadOnlyList<string> args)
+    /// <summary>The data folder the run keeps its saves in: --simulate keeps to --data-dir (or a temporary folder of its own).</summary>
+    public static string? DataFolderOf(DesktopOptions options, IReadOnlyList<string> args) =>
+        IsSimulating(options) ? options.DataDirectory : DataFolderLocator.Resolve(args);
+
+    /// <summary>What is wrong with the run's data folder, in one line; null when it can be used.</summary>
+    public static string? DataFolderProblem(DesktopOptions options, IReadOnlyList<string> args) =>
+        DataFolderOf(options, args) is { } dataFolder && DataFolder.ProblemWith(dataFolder) is { } data
+            ? $"cannot use the data folder {dataFolder}: {data}"
+            : null;
+
+    /// <summary>
+    /// What is wrong with the folders the run writes its export or screenshot in, in one line; null when it can start.
+    /// Checked once the data folder is held, since it makes the folders it checks.
+    /// </summary>
+    public static string? OutputProblem(DesktopOptions options)
     {
-        // --simulate keeps to --data-dir (or a temporary folder of its own); the window and the export use the usual place.
-        var simulating = options.Simulate is not null && options.ExportAnalytics is null;
-        var dataFolder = simulating ? options.DataDirectory : DataFolderLocator.Resolve(args);
-        if (dataFolder is not null && DataFolder.ProblemWith(dataFolder) is { } data)
-            return $"cannot use the data folder {dataFolder}: {data}";
+        var simulating = IsSimulating(options);
         if (options.ExportAnalytics is { } export && FolderOf(export) is var exportFolder && DataFolder.ProblemWith(exportFolder) is { } exporting)
             return $"cannot write the export in {exportFolder}: {exporting}";
         if (!simulating && options.ExportAnalytics is null && options.ScreenshotPath is { } shot
@@ -24,6 +33,8 @@ public static class StartupChecks
             return $"cannot save the screenshot in {shotFolder}: {saving}";
         return null;
     }
+
+    private static bool IsSimulating(DesktopOptions options) => options.Simulate is not null && options.ExportAnalytics is null;
 
     private static string FolderOf(string file) => Path.GetDirectoryName(Path.GetFullPath(file)) ?? Path.GetFullPath(".");
 }

@@ -9,25 +9,36 @@ public static class CommandLineParser
         Usage: Halfcourt [options]
 
           --help               show this text and exit
-          --scene NAME         start in the named scene: Practice (default), Level or Showcase
+          --scene NAME         start in the named scene: Splash (default), Setup, Tutorial,
+                               Practice, Level, Gacha, CrazyHoops or Showcase
           --screen NAME        open a named screen on its scene, for screenshots and scripted checks
                                (the names: --screen list)
           --seed N             seed of the game's random source (default: 0)
-          --data-dir DIR       keep saves, preferences and logs in DIR
+          --data-dir DIR       keep saves, preferences and logs in DIR (one copy per folder;
+                               a second one exits 3)
           --screenshot FILE    save a PNG of the window after --frames frames, then exit
           --frames N           frames to run before the screenshot (default: 30)
           --screenshot-at F,F  save one numbered PNG per listed frame (FILE-F.png), then exit
           --size WxH           window size in pixels (default: 1280x720)
           --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
-          --mute               no sound
+          --mute               no sound (the game's own sound switch stays as it is)
+          --debug              build the debug options panel (F9 shows and hides it)
           --autoplay           let the autopilot play the player's side
+                               (in Gacha and CrazyHoops: the show, or one run, through the pointer)
           --simulate N         play N matches headless (autopilot against the AI), one JSON line each
+          --career             with --simulate: one player's career on one save, days passing
+          --matches-per-day K  career matches a simulated day (default: 10)
+          --policy NAME        what the career's player does between matches: active (default) or none
+          --skill S            the autopilot's skill in simulated matches, 0 to 1 (default: 0.5)
+          --report DIR         write the career's balance report (charts, CSV, index.html) into DIR
           --export-analytics FILE  write the queued analytics events to FILE and exit
           --bench N            time N frames without vsync, print the figures and exit
 
         Keys: WASD or arrows move, Space or J action, E drink, K and L skills;
         Esc goes back one screen (on the home menu:
-        settings; in a match: pause); F3 debug overlay, F11 or Alt+Enter fullscreen; the window's close button quits.
+        settings; in a match: pause); F3 debug overlay, F9 debug options (with --debug), F11 or Alt+Enter
+        fullscreen; the window's close button or Settings' "Quit" quits.
+        Gacha: click or Space shoots the next ball. Rarar Edozi: drag a ready ball up and let go to flick it.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -58,8 +69,14 @@ public static class CommandLineParser
                     "--size" => WithSize(options, Value()),
                     "--fullscreen" => options with { Fullscreen = true },
                     "--mute" => options with { Mute = true },
+                    "--debug" => options with { Debug = true },
                     "--autoplay" => options with { Autoplay = true },
                     "--simulate" => options with { Simulate = Integer(arg, Value(), 1) },
+                    "--career" => options with { Career = true },
+                    "--matches-per-day" => options with { MatchesPerDay = Integer(arg, Value(), 1) },
+                    "--policy" => options with { Policy = OneOf(arg, Value(), "active", "none") },
+                    "--skill" => options with { Skill = Fraction(arg, Value()) },
+                    "--report" => options with { ReportDirectory = NonEmpty(arg, Value()) },
                     "--export-analytics" => options with { ExportAnalytics = NonEmpty(arg, Value()) },
                     "--bench" => options with { BenchFrames = Integer(arg, Value(), 1) },
                     _ => throw new ArgumentException($"Unknown option '{arg}'."),
@@ -76,7 +93,25 @@ public static class CommandLineParser
             return CommandLineResult.Failure("--screenshot-at only goes with --screenshot.");
         if (options.ScreenshotFrames is not null && options.Frames is not null)
             return CommandLineResult.Failure("--screenshot-at and --frames do not go together.");
+        if (options.Career && options.Simulate is null)
+            return CommandLineResult.Failure("--career only goes with --simulate.");
+        if (!options.Career && (options.MatchesPerDay is not null || options.Policy is not null || options.ReportDirectory is not null))
+            return CommandLineResult.Failure("--matches-per-day, --policy and --report only go with --career.");
+        if (options.Skill is not null && options.Simulate is null)
+            return CommandLineResult.Failure("--skill only goes with --simulate.");
         return CommandLineResult.Success(options);
+    }
+
+    private static string OneOf(string option, string value, params string[] allowed) =>
+        allowed.Contains(value, StringComparer.Ordinal)
+            ? value
+            : throw new ArgumentException($"{option} wants one of {string.Join(", ", allowed)}, not '{value}'.");
+
+    private static float Fraction(string option, string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !(f is >= 0f and <= 1f))
+            throw new ArgumentException($"{option} wants a number from 0 to 1, not '{value}'.");
+        return f;
     }
 
     private static string NonEmpty(string option, string value) =>

@@ -3,7 +3,7 @@ namespace Halfcourt.Desktop.CommandLine;
 /// <summary>What the executable was asked to do, parsed from its command line.</summary>
 public sealed record DesktopOptions
 {
-    public const string DefaultScene = "Practice";
+    public const string DefaultScene = "Splash";
 
     public string Scene { get; init; } = DefaultScene;
     /// <summary>A screen to open on its scene once the menu is up (--screen); it also chooses the scene.</summary>
@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>The debug options panel exists (--debug); without it a run has no cheats at all.</summary>
+    public bool Debug { get; init; }
     public bool Autoplay { get; init; }
 
     /// <summary>Frames to time without vsync; prints the measurements and exits.</summary>
@@ -31,6 +34,21 @@ public sealed record DesktopOptions
 
     /// <summary>Matches to play headless, autopilot against the opponent AI, printing one JSON line each.</summary>
     public int? Simulate { get; init; }
+
+    /// <summary>With <see cref="Simulate"/>: the matches are one player's career on one save, days passing.</summary>
+    public bool Career { get; init; }
+
+    /// <summary>Career matches played each simulated day before the clock moves to the next.</summary>
+    public int? MatchesPerDay { get; init; }
+
+    /// <summary>What the career's player does between matches: "active" (the default) or "none".</summary>
+    public string? Policy { get; init; }
+
+    /// <summary>The autopilot's skill in simulated matches, 0–1.</summary>
+    public float? Skill { get; init; }
+
+    /// <summary>Folder to write the career's balance report into (charts, CSV, index.html).</summary>
+    public string? ReportDirectory { get; init; }
 
     /// <summary>File to write the queued analytics events to; the program then exits.</summary>
     public string? ExportAnalytics { get; init; }

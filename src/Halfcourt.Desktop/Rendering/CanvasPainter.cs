@@ -1,9 +1,11 @@
 using System.Numerics;
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Rendering;
 using Halfcourt.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Raylib_cs.Color;
+using EngineCamera = Halfcourt.Engine.Rendering.Camera;
 using Image = Halfcourt.Engine.UI.Image;
 
 namespace Halfcourt.Desktop.Rendering;
@@ -15,8 +17,10 @@ namespace Halfcourt.Desktop.Rendering;
 /// colour (tint of a pressed control and canvas-group fade included).
 /// </summary>
 /// <remarks>
+/// A turned element (its own rect or one above it) draws turned about each turned rect's pivot, as layout ignores
+/// turns; hit-testing ignores them too. Pictures are not turned.
 /// Sprites have no pictures on the desktop yet: an image with a sprite draws as a flat panel in its colour.
-/// World-space canvases are not drawn. Wrapped lines are cached, so a steady HUD allocates nothing per frame.
+/// World-space canvases are drawn first, projected through the main camera. Wrapped lines are cached, so a steady HUD allocates nothing per frame.
 /// </remarks>
 public sealed class CanvasPainter
 {
@@ -28,12 +32,14 @@ public sealed class CanvasPainter
     /// <summary>Graphics drawn in the last frame.</summary>
     public int GraphicsDrawn { get; private set; }
 
-    /// <param name="targets">The render textures cameras drew this frame, by id, for raw images.</param>
-    public void Draw(EngineLoop engine, UiPainter painter, Func<string, Texture2D?> targets)
+    /// <param name="targets">The pictures raw images show, by id: render textures cameras drew this frame, generated textures.</param>
+    public void Draw(EngineLoop engine, UiPainter painter, Func<string, CanvasPicture?> targets)
     {
         GraphicsDrawn = 0;
         if (engine.FindSystem<UISystem>() is not { } ui) return;
         var list = ui.DrawList;
+        // Panels standing in the scene first, so every screen panel lies over them.
+        if (engine.FindSystem<RenderRegistry>()?.MainCamera is { } camera) DrawWorldSpace(list, painter, camera);
         for (var i = 0; i < list.Count; i++)
         {
             var graphic = list[i];
@@ -46,13 +52,17 @@ public sealed class CanvasPainter
             var clip = graphic.ClipRect;
             if (clip is { Width: <= 0f } or { Height: <= 0f }) continue;
             painter.SetClip(clip is { } c ? ToRectangle(c) : null);
+            var turn = ScreenTurn.Of(graphic.RectTransform);
             switch (graphic)
             {
+                case Image image when !turn.IsNone:
+                    DrawTurnedImage(painter, image, canvas.ScaleFactor, color, turn);
+                    break;
                 case Image image:
                     DrawImage(painter, image, canvas.ScaleFactor, color, clip);
                     break;
                 case Text text:
-                    DrawText(painter, text, canvas.ScaleFactor, color);
+                    DrawText(painter, text, text.ScreenRect, canvas.ScaleFactor, color, turn);
                     break;
                 case RawImage raw:
                     DrawRawImage(painter, raw, color, targets);
@@ -61,6 +71,56 @@ public sealed class CanvasPainter
             GraphicsDrawn++;
         }
         painter.ClearClip();
+    }
+
+    /// <summary>
+    /// World-space canvases (the score board over the flick machine, the gacha pop-up) seen by the main camera: each
+    /// graphic's corners are projected and it is drawn upright in the rectangle they span, scaled by its distance.
+    /// </summary>
+    private void DrawWorldSpace(IReadOnlyList<Graphic> list, UiPainter painter, EngineCamera camera)
+    {
+        painter.ClearClip();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var graphic = list[i];
+            if (graphic.IsDestroyed || !graphic.IsActiveAndEnabled) continue;
+            if (graphic.Canvas is not { RenderMode: CanvasRenderMode.WorldSpace } canvas) continue;
+            var color = ToColor(graphic.FinalColor);
+            if (color.A == 0) continue;
+            var local = graphic.RectTransform.CanvasRect;
+            if (local.Width <= 0f || local.Height <= 0f || !Project(canvas, camera, local, out var rect)) continue;
+            var scale = rect.Height / local.Height;
+            switch (graphic)
+            {
+                case Image image:
+                    painter.Panel(ToRectangle(rect), image.CornerRadius * scale, color);
+                    break;
+                case Text text:
+                    DrawText(painter, text, rect, scale, color, default);
+                    break;
+                default:
+                    continue;
+            }
+            GraphicsDrawn++;
+        }
+    }
+
+    /// <summary>The screen rectangle a canvas rectangle spans seen from the camera; false when any corner is behind it.</summary>
+    public static bool Project(Canvas canvas, EngineCamera camera, UIRect local, out UIRect screen)
+    {
+        screen = default;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        ReadOnlySpan<Vector2> corners = [local.Min, new Vector2(local.XMax, local.Y), local.Max, new Vector2(local.X, local.YMax)];
+        foreach (var corner in corners)
+        {
+            var p = camera.WorldToScreenPoint(canvas.CanvasToWorld(corner));
+            if (p.Z <= camera.NearClip || !float.IsFinite(p.X) || !float.IsFinite(p.Y)) return false;
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        screen = UIRect.FromMinMax(min, max);
+        return screen.Width > 0f && screen.Height > 0f;
     }
 
     private static void DrawImage(UiPainter painter, Image image, float scale, Color color, UIRect? clip)
@@ -92,23 +152,55 @@ public sealed class CanvasPainter
 
     private static void DrawRadial(UiPainter painter, Image image, UIRect rect, float cornerRadius, Color color, UIRect? clip)
     {
-        // Screen angles: 0° right, 90° down; the origins are bottom, right, top and left.
-        var origin = (image.FillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f };
-        var sweep = 360f * image.FillAmount;
-        var (start, end) = image.FillClockwise ? (origin, origin + sweep) : (origin - sweep, origin);
+        var (start, end) = RadialSweep(image);
         painter.SetClip(ToRectangle(clip is { } c ? c.Intersect(rect) : rect));
-        // A round image's cover sweeps its circle; any other sweeps its whole rectangle.
-        var half = MathF.Min(rect.Width, rect.Height) * 0.5f;
-        var pieRadius = cornerRadius >= half - 0.5f ? half : rect.Size.Length() * 0.5f;
-        painter.Pie(rect.Center, pieRadius, start, end, color);
+        painter.Pie(rect.Center, PieRadius(rect, cornerRadius), start, end, color);
         painter.SetClip(clip is { } outer ? ToRectangle(outer) : null);
     }
 
-    private void DrawText(UiPainter painter, Text text, float scale, Color color)
+    /// <summary>A radial fill's screen angles (0° right, 90° down): from its origin, turned by its start angle.</summary>
+    private static (float Start, float End) RadialSweep(Image image)
+    {
+        // The origins are bottom, right, top and left.
+        var origin = (image.FillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f } + image.FillStartDegrees;
+        var sweep = 360f * image.FillAmount;
+        return image.FillClockwise ? (origin, origin + sweep) : (origin - sweep, origin);
+    }
+
+    /// <summary>A round image's cover sweeps its circle; any other sweeps its whole rectangle.</summary>
+    private static float PieRadius(UIRect rect, float cornerRadius)
+    {
+        var half = MathF.Min(rect.Width, rect.Height) * 0.5f;
+        return cornerRadius >= half - 0.5f ? half : rect.Size.Length() * 0.5f;
+    }
+
+    /// <summary>
+    /// An image turned with its element: panels and bars as turned outlines, a radial fill as a pie turned about its
+    /// moved centre. A turned bar keeps square ends; the clip stays the unturned one.
+    /// </summary>
+    private static void DrawTurnedImage(UiPainter painter, Image image, float scale, Color color, in ScreenTurn turn)
+    {
+        var rect = image.ScreenRect;
+        var radius = image.CornerRadius * scale;
+        if (image.Type != ImageType.Filled)
+        {
+            painter.Panel(ToRectangle(rect), radius, color, turn);
+            return;
+        }
+        if (image.FillAmount <= 0f) return;
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            var (start, end) = RadialSweep(image);
+            painter.Pie(turn.Apply(rect.Center), PieRadius(rect, radius), start - turn.Degrees, end - turn.Degrees, color);
+            return;
+        }
+        painter.Panel(ToRectangle(image.FilledScreenRect), image.FillAmount >= 1f ? radius : 0f, color, turn);
+    }
+
+    private void DrawText(UiPainter painter, Text text, UIRect rect, float scale, Color color, in ScreenTurn turn)
     {
         if (string.IsNullOrEmpty(text.Value)) return;
         var size = MathF.Max(1f, text.FontSize * scale);
-        var rect = text.ScreenRect;
         var lines = Lines(painter, text.Value, size, text.Wrap ? rect.Width : float.PositiveInfinity);
         var lineHeight = size * LineSpacing;
         var blockHeight = size + lineHeight * (lines.Length - 1);
@@ -129,17 +221,26 @@ public sealed class CanvasPainter
                 1 => rect.X + (rect.Width - width) * 0.5f,
                 _ => rect.XMax - width,
             };
-            painter.Text(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            painter.Text(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color, turn);
             y += lineHeight;
         }
     }
 
-    private static void DrawRawImage(UiPainter painter, RawImage raw, Color color, Func<string, Texture2D?> targets)
+    private static void DrawRawImage(UiPainter painter, RawImage raw, Color color, Func<string, CanvasPicture?> targets)
     {
-        if (raw.TextureId is not { } id || targets(id) is not { } texture) return;
-        // Render textures come out upside down in GL: read them with a negative height.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        painter.Picture(texture, source, ToRectangle(raw.ScreenRect), color);
+        if (raw.TextureId is not { } id || targets(id) is not { } picture) return;
+        var texture = picture.Texture;
+        painter.Picture(texture, SourceRect(raw.UvRect, texture.Width, texture.Height, picture.UpsideDown), ToRectangle(raw.ScreenRect), color);
+    }
+
+    /// <summary>
+    /// The texels a raw image's texture window covers. A window past the texture's edge tiles it (generated
+    /// textures repeat); render textures come out of GL upside down and are read with a negative height.
+    /// </summary>
+    public static Rectangle SourceRect(UIRect uv, int width, int height, bool upsideDown)
+    {
+        var source = new Rectangle(uv.X * width, uv.Y * height, uv.Width * width, uv.Height * height);
+        return upsideDown ? source with { Y = (1f - uv.Y - uv.Height) * height, Height = -source.Height } : source;
     }
 
     /// <summary>The text's lines: its own line breaks, then words wrapped at the width.</summary>

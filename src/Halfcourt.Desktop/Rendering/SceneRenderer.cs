@@ -47,6 +47,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The picture an off-screen camera drew this frame, for the canvas's raw images.</summary>
     public Texture2D? Target(string id) => _targets.TryGetValue(id, out var target) ? target.Texture : null;
 
+    /// <summary>What a raw image named <paramref name="id"/> shows: a camera's picture, else a generated texture.</summary>
+    public CanvasPicture? Picture(string id)
+    {
+        if (_targets.TryGetValue(id, out var target)) return new CanvasPicture(target.Texture, UpsideDown: true);
+        return _textures.TryGet(id, out var texture) ? new CanvasPicture(texture, UpsideDown: false) : null;
+    }
+
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(EngineLoop engine)
     {

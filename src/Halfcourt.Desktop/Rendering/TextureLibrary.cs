@@ -34,6 +34,9 @@ public sealed class TextureLibrary : IDisposable
         return White;
     }
 
+    /// <summary>A generated texture by name, without the warning for a missing one.</summary>
+    public bool TryGet(string id, out Texture2D texture) => _textures.TryGetValue(id, out texture);
+
     private unsafe void Add(string id, TextureImage pixels)
     {
         fixed (byte* data = pixels.Rgba)

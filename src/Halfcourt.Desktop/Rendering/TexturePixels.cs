@@ -9,7 +9,42 @@ public static class TexturePixels
         ["ball-seams"] = BallSeams(512, 256).WithMipmaps(),
         ["asphalt"] = Asphalt(256, 256, seed: 7).WithMipmaps(),
         ["particle-glow"] = Glow(64).WithMipmaps(),
+        [BootTiles] = Tiles(128),
     };
+
+    /// <summary>The splash and loading screens' scrolling backdrop.</summary>
+    public const string BootTiles = "boot-tiles";
+
+    /// <summary>
+    /// One seamless tile of the boot screens' backdrop: a ball outline with its seams on a dark court blue, light
+    /// enough to sit under white titles. Seamless, so a scrolling window over it never shows a join.
+    /// </summary>
+    public static TextureImage Tiles(int size)
+    {
+        var rgba = new byte[size * size * 4];
+        var centre = size / 2f;
+        var radius = size * 0.3f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x + 0.5f - centre;
+                var dy = y + 0.5f - centre;
+                var ring = MathF.Abs(MathF.Sqrt(dx * dx + dy * dy) - radius);
+                var inside = dx * dx + dy * dy < radius * radius;
+                var seam = inside && (MathF.Abs(dx) < 1.2f || MathF.Abs(dy) < 1.2f);
+                // The diagonal checker gives the scroll something to read at a glance.
+                var checker = ((x / (size / 2)) + (y / (size / 2))) % 2 == 0;
+                var (r, g, b) = ring < 1.6f || seam ? (0.5f, 0.29f, 0.15f) : checker ? (0.1f, 0.14f, 0.24f) : (0.08f, 0.11f, 0.19f);
+                var i = (y * size + x) * 4;
+                rgba[i] = (byte)(r * 255f);
+                rgba[i + 1] = (byte)(g * 255f);
+                rgba[i + 2] = (byte)(b * 255f);
+                rgba[i + 3] = 255;
+            }
+        }
+        return new TextureImage(rgba, size, size);
+    }
 
     /// <summary>A soft white dot fading to clear at its edge, for added and alpha-blended particles alike.</summary>
     public static TextureImage Glow(int size)

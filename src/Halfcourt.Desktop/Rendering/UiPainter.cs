@@ -12,7 +12,7 @@ public sealed class UiPainter : IDisposable
 {
     private const int FontSize = 48;
     // ASCII plus the letters player names and texts may carry.
-    private const string ExtraLetters = "éèêëáàâäíìîïóòôöúùûüçñşğıİŞĞÖÜÇÉ€…–—’“”•·×";
+    private const string ExtraLetters = Halfcourt.Engine.UI.FontLetters.Extra;
     private readonly bool _ownsFont;
     private const int MostCornerSegments = 8;
     private Rectangle? _clip;
@@ -36,9 +36,19 @@ public sealed class UiPainter : IDisposable
     /// <summary>The TTF in use, or null on raylib's built-in font.</summary>
     public string? FontPath { get; }
 
-    /// <summary>A rectangle with corners rounded by <paramref name="cornerRadius"/> pixels (0: square).</summary>
-    public void Panel(Rectangle rect, float cornerRadius, Color color)
+    /// <summary>A rectangle with corners rounded by <paramref name="cornerRadius"/> pixels (0: square), turned by <paramref name="turn"/>.</summary>
+    public void Panel(Rectangle rect, float cornerRadius, Color color, in ScreenTurn turn = default)
     {
+        if (!turn.IsNone && (cornerRadius <= 0.5f || rect.Width < 1f || rect.Height < 1f))
+        {
+            Span<Vector2> quad =
+            [
+                turn.Apply(new Vector2(rect.X, rect.Y)), turn.Apply(new Vector2(rect.X, rect.Y + rect.Height)),
+                turn.Apply(new Vector2(rect.X + rect.Width, rect.Y + rect.Height)), turn.Apply(new Vector2(rect.X + rect.Width, rect.Y)),
+            ];
+            Fill(quad, color);
+            return;
+        }
         if (cornerRadius <= 0.5f || rect.Width < 1f || rect.Height < 1f)
         {
             Square(rect, color);
@@ -53,6 +63,10 @@ public sealed class UiPainter : IDisposable
         Corner(outline, ref written, new Vector2(rect.X + radius, rect.Y + rect.Height - radius), radius, 180f, segments);
         Corner(outline, ref written, new Vector2(rect.X + rect.Width - radius, rect.Y + rect.Height - radius), radius, 90f, segments);
         Corner(outline, ref written, new Vector2(rect.X + rect.Width - radius, rect.Y + radius), radius, 0f, segments);
+        if (!turn.IsNone)
+        {
+            for (var i = 0; i < outline.Length; i++) outline[i] = turn.Apply(outline[i]);
+        }
         Fill(outline, color);
     }
 
@@ -87,6 +101,21 @@ public sealed class UiPainter : IDisposable
         var inside = _clip is not { } clip || Contains(clip, Grow(new Rectangle(position, Measure(text, size) with { Y = size }), size * 0.25f));
         UseScissor(inside);
         DrawTextEx(Font, text, position, size, Spacing(size), color);
+    }
+
+    /// <summary>A line whose unturned top-left is <paramref name="position"/>, turned with its element.</summary>
+    public void Text(string text, Vector2 position, float size, Color color, in ScreenTurn turn)
+    {
+        if (turn.IsNone)
+        {
+            Text(text, position, size, color);
+            return;
+        }
+        // Turned text may cross any clip edge, so it always draws inside the scissor.
+        UseScissor(insideClip: _clip is null);
+        var at = turn.Apply(position);
+        // raylib turns clockwise on screen; our turns are counter-clockwise.
+        DrawTextPro(Font, text, at, Vector2.Zero, -turn.Degrees, size, Spacing(size), color);
     }
 
     /// <summary>A texture's <paramref name="source"/> part stretched over <paramref name="destination"/>.</summary>

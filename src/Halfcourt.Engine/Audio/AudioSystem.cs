@@ -17,6 +17,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly List<AudioSource> _sources = [];
     private IAudioBackend _backend;
     private float _volume = 1f;
+    private bool _muted;
     private int _lastVoice;
 
     private AudioSystem(EngineLoop engine)
@@ -37,7 +38,7 @@ public sealed class AudioSystem : IEngineSystem
         set
         {
             _backend = value ?? throw new ArgumentNullException(nameof(value));
-            _backend.SetMasterVolume(_volume);
+            _backend.SetMasterVolume(HeardVolume);
         }
     }
 
@@ -55,9 +56,26 @@ public sealed class AudioSystem : IEngineSystem
                 return;
             }
             _volume = Mathx.Clamp01(value);
-            _backend.SetMasterVolume(_volume);
+            _backend.SetMasterVolume(HeardVolume);
         }
     }
+
+    /// <summary>
+    /// Silences everything on top of <see cref="Volume"/> (the --mute switch): the game's own sound setting keeps its
+    /// value and is heard again once this is cleared.
+    /// </summary>
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            _backend.SetMasterVolume(HeardVolume);
+        }
+    }
+
+    /// <summary>What the backend plays at: 0 while muted, else the volume.</summary>
+    public float HeardVolume => _muted ? 0f : _volume;
 
     /// <summary>When true clips play in scaled game time instead of real time.</summary>
     public bool FollowsTimeScale { get; set; }

@@ -17,7 +17,8 @@ namespace Halfcourt.Engine.Physics;
 internal sealed class BroadPhasePairTable
 {
     /// <summary>Slots of the small table (a power of two, as Jitter's open addressing needs).</summary>
-    public const int Slots = 64;
+    /// <remarks>Room for the 40–60 pairs a match peaks at, so the table is not regrown and trimmed again every match.</remarks>
+    public const int Slots = 256;
 
     // Shrinking only well below the growth point keeps a pair count near it from rehashing every step.
     private const int ShrinkAtOrBelow = Slots / 4;
@@ -27,6 +28,7 @@ internal sealed class BroadPhasePairTable
     private readonly DynamicTree _tree;
     private readonly object? _pairs;
     private readonly MethodInfo? _resize;
+    private readonly object[] _resizeArguments = [Slots];
 
     public BroadPhasePairTable(DynamicTree tree)
     {
@@ -41,6 +43,6 @@ internal sealed class BroadPhasePairTable
         if (_resize is null) return;
         var (size, count) = _tree.HashSetInfo;
         if (size <= Slots || count > ShrinkAtOrBelow) return;
-        _resize.Invoke(_pairs, [Slots]);
+        _resize.Invoke(_pairs, _resizeArguments);
     }
 }

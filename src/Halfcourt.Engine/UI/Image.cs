@@ -15,6 +15,9 @@ public sealed class Image : Graphic
     public int FillOrigin { get; set; }
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>Turns a radial fill's start away from its origin, clockwise on screen, by any angle (a wheel's sectors).</summary>
+    public float FillStartDegrees { get; set; }
+
     /// <summary>0..1; out-of-range values clamp and a non-number reads as empty.</summary>
     public float FillAmount
     {

@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Platform;
+using Halfcourt.Game.Match.Receivers;
 using Halfcourt.Game.Shell.Analytics;
 
 namespace Halfcourt.Game.Economy;
@@ -8,7 +9,8 @@ namespace Halfcourt.Game.Economy;
 /// The pass screen's state on the home court's menu: level and progress texts, the remaining-time text, the premium
 /// button and the three notification dots. The rules live in <see cref="PremiumPassManager"/>.
 /// </summary>
-public sealed class PremiumPassController : Component
+/// <remarks>It lives on an object that stays active on the home court, so the pass icon's dot is kept while the screen is shut.</remarks>
+public sealed class PremiumPassController : Component, IPremiumPassScreen
 {
     public const string NoSeasonText = "Aktif premium pass etkinliği yok.";
 
@@ -32,6 +34,9 @@ public sealed class PremiumPassController : Component
     public bool missionsTabDot;
     public bool rewardsTabDot;
 
+    public PremiumPassRewardController? rewardController;
+    public PremiumPassMissionController? missionController;
+
     private PremiumPassManager? _manager;
     private IClock _clock = null!;
 
@@ -46,7 +51,8 @@ public sealed class PremiumPassController : Component
         _manager = PremiumPassManager.Instance;
         if (_manager is null)
         {
-            Log.Error("[PremiumPassController] There is no season-pass manager.");
+            // Courts are also built without the economy (a bare match); the pass then simply shows nothing.
+            Log.Warning("[PremiumPassController] There is no season-pass manager.");
             return;
         }
         _manager.PassChanged += Setup;
@@ -90,6 +96,23 @@ public sealed class PremiumPassController : Component
     public void OnPremiumPassPurchased() => _manager?.OnPremiumPassPurchased();
 
     public void OnPremiumPassPurchaseButtonClicked() => AnalyticsManager.Instance?.LogButtonClick("PremiumPassIap");
+
+    /// <summary>The Rewards tab: reloads the progress and shows the reward list instead of the missions.</summary>
+    public void OnRewardTabClicked()
+    {
+        AnalyticsManager.Instance?.LogButtonClick("PremiumPassRewardsTab");
+        Setup();
+        missionController?.HidePanel();
+        rewardController?.GameObject.SetActive(true);
+    }
+
+    /// <summary>The Missions tab: shows the missions (the tracker reloads first) instead of the reward list.</summary>
+    public void OnMissionTabClicked()
+    {
+        AnalyticsManager.Instance?.LogButtonClick("PremiumPassMissionsTab");
+        rewardController?.GameObject.SetActive(false);
+        missionController?.ShowPanel();
+    }
 
     public void UpdateNotify()
     {

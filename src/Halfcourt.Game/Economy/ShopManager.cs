@@ -104,13 +104,18 @@ public sealed class ShopManager : Component
 
     /// <summary>
     /// The purchase service calls this once a real-money payment has gone through: grants the item's stock.
-    /// False when the id names no real-money item.
+    /// False when the id names no real-money item or its stock cannot be paid, so the payment is not marked as granted.
     /// </summary>
     public bool CompleteCashPurchase(int shopID)
     {
         if (GetItemByID(shopID) is not { currencyType: CurrencyType.Cash } item)
         {
             Log.Error($"[Shop] A payment was reported for {shopID}, which is not a real-money item.");
+            return false;
+        }
+        if (StockManager.Instance?.CanGrant(item.stockID) != true)
+        {
+            Log.Error($"[Shop] Item {shopID} was paid for, but its stock {item.stockID} cannot be paid; nothing was granted.");
             return false;
         }
         HandlePurchaseSuccess(item.stockID);

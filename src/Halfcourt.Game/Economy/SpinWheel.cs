@@ -31,6 +31,9 @@ public sealed class SpinWheel : Component
     /// <summary>Told the sector the wheel stopped on.</summary>
     public SpinWheelController? controller;
 
+    /// <summary>The sector the running spin will stop on, drawn with its angle when it starts; −1 when idle.</summary>
+    public int targetSector = -1;
+
     public bool IsSpinning() => isSpinning;
 
     /// <summary>The spin button: logs the click and starts a spin unless one is running.</summary>
@@ -84,6 +87,7 @@ public sealed class SpinWheel : Component
         var sectorAngle = 360f / sectorCount;
         var totalRotation = Engine.Random.Range(0f, 360f) + fullSpins * 360f;
         var startAngle = angle;
+        targetSector = SectorAt(startAngle + totalRotation, sectorCount);
         var elapsed = 0f;
         while (elapsed < spinDuration)
         {
@@ -103,6 +107,10 @@ public sealed class SpinWheel : Component
         }
         angle = snapped;
         isSpinning = false;
+        targetSector = -1;
         controller?.SpinEnd(SectorAt(snapped, sectorCount));
     }
+
+    /// <summary>Turns the wheel straight to a sector, as a spin cut short last time would have left it.</summary>
+    public void ShowSettled(int sector) => angle = Wrap(sector * 360f / sectorCount);
 }

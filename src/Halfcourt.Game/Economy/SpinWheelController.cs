@@ -4,6 +4,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Sequences;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Match.Receivers;
 using Halfcourt.Game.Progression;
 using Halfcourt.Game.Shell.Analytics;
 
@@ -15,12 +16,19 @@ namespace Halfcourt.Game.Economy;
 /// </summary>
 /// <remarks>
 /// A completed level is stored as passed before its reward is paid, and the points of a spin are stored before the
-/// bar animates, so closing the screen mid-way neither pays twice nor loses points.
+/// bar animates, so closing the screen mid-way neither pays twice nor loses points. A paid spin is stored with the
+/// sector it will stop on (drawn as it starts), and points not yet added are stored as they wait, so a spin cut
+/// short by closing the window is paid at the next set-up. The controller lives on an object that stays active on
+/// the home court, so leaving the screen never stops a spin.
 /// </remarks>
-public sealed class SpinWheelController : Component
+public sealed class SpinWheelController : Component, ISpinWheelScreen
 {
     public const string SpinLevelKey = "SpinLevel";
     public const string SpinScoreKey = "SpinScore";
+    public const string PendingSectorKey = "SpinPendingSector";
+    public const string PendingRouletteKey = "SpinPendingRoulette";
+    public const string PendingPointsKey = "SpinPendingPoints";
+    public const string PendingBonusKey = "SpinPendingBonus";
     public const string NoEventText = "Aktif SpinWheel etkinliği yok.";
     public const int MaxBetRouletteId = 5;
     public const float LevelUpPanelSeconds = 1.2f;
@@ -53,8 +61,12 @@ public sealed class SpinWheelController : Component
 
     public SpinWheel wheel = null!;
 
+    /// <summary>The level-reward preview, refreshed at every set-up.</summary>
+    public SpinWheelRewardPreviewController? preview;
+
     private PreferenceStore _store = null!;
     private IClock _clock = null!;
+    private Sequence? _progress;
 
     /// <summary>The progress inside the current level, as the bar shows it.</summary>
     public sealed class LevelProgress
@@ -90,6 +102,14 @@ public sealed class SpinWheelController : Component
         currentEvent = Manager?.GetCurrentEvent();
         currentRewards = Manager?.GetRewards() ?? [];
         currentRoulette = Manager?.GetRouletteData(currentRouletteId);
+        // The wheel opens on the wheel, not on a preview left open last time.
+        preview?.Hide();
+        if (IsBusy)
+        {
+            // A spin still turning keeps its own state; the screen only shows it again.
+            preview?.Initialize(currentRewards, currentLevel, currentScore);
+            return;
+        }
         currentLevel = Math.Max(1, _store.GetInt(SpinLevelKey, 1));
         currentScore = Math.Max(0, _store.GetInt(SpinScoreKey, 0));
         if (currentEvent is null)
@@ -100,7 +120,12 @@ public sealed class SpinWheelController : Component
         UpdateProgressUI();
         UpdateRouletteUI();
         wheel.SetupSectors(SectorTable());
+        preview?.Initialize(currentRewards, currentLevel, currentScore);
+        ResumeCutShortSpin();
     }
+
+    /// <summary>A spin turning or its points still filling the bar.</summary>
+    public bool IsBusy => wheel.IsSpinning() || _progress is { IsRunning: true };
 
     public SpinWheelRewardData? GetRewardData(int level) =>
         currentEvent is null ? null : currentRewards.Find(r => r.spinWheelRewardID == currentEvent.spinWheelRewardID && r.level == level);
@@ -144,7 +169,13 @@ public sealed class SpinWheelController : Component
         BetChanged();
     }
 
-    public void OnRewardPreviewButtonClicked() => AnalyticsManager.Instance?.LogButtonClick("SpinWheelRewardPreview");
+    public void OnRewardPreviewButtonClicked()
+    {
+        AnalyticsManager.Instance?.LogButtonClick("SpinWheelRewardPreview");
+        if (preview is null) return;
+        preview.Initialize(currentRewards, currentLevel, currentScore);
+        preview.Show();
+    }
 
     /// <summary>Called by the wheel with the sector it stopped on.</summary>
     public void SpinEnd(int index)
@@ -153,6 +184,7 @@ public sealed class SpinWheelController : Component
         if (table is null || index < 0 || index >= table.rewards.Length)
         {
             Log.Warning($"[SpinWheel] Sector {index} is not in the current sector table; no points.");
+            ClearPending();
             RefreshSpinButton();
             EnableBetButtons();
             return;
@@ -161,11 +193,16 @@ public sealed class SpinWheelController : Component
         var before = GetCurrentLevelProgress();
         AnalyticsManager.Instance?.LogWheelSpin("SpinWheelRouletteCoin", currentRoulette?.pointValue ?? 0,
             GetRewardStockInfo()?.GetStockType() ?? "", currentScore, currentRoulette?.multiplier ?? 0, 0, 0, before.normalizedProgress);
-        StartSequence(AnimateProgress(entry.point, entry.bonus));
+        // The sector becomes points owed in one write, so a close from here on still pays them.
+        _store.DeleteKey(PendingSectorKey);
+        _store.DeleteKey(PendingRouletteKey);
+        StorePendingPoints(entry.point, entry.bonus);
+        _progress = StartSequence(AnimateProgress(entry.point, entry.bonus));
     }
 
     private void TrySpin(bool isBonus)
     {
+        if (isBonus) _store.DeleteKey(PendingBonusKey);
         if (wheel.IsSpinning() || currentRoulette is not { } roulette) return;
         if (GetRewardData(currentLevel) is null)
         {
@@ -182,6 +219,10 @@ public sealed class SpinWheelController : Component
             return;
         }
         wheel.OnSpinButtonClicked();
+        _store.DeleteKey(PendingBonusKey);
+        _store.SetInt(PendingSectorKey, wheel.targetSector);
+        _store.SetInt(PendingRouletteKey, roulette.TID);
+        _store.Save();
         spinButtonEnabled = increaseBetEnabled = decreaseBetEnabled = maxBetEnabled = false;
         var balance = resources?.GetAmount(PlayerResourceType.SpinWheelRouletteCoin) ?? 0;
         coinText = balance.ToString(CultureInfo.InvariantCulture);
@@ -199,7 +240,7 @@ public sealed class SpinWheelController : Component
             var initialScore = currentScore;
             var targetScore = initialScore + xpToAdd;
             gainedXP -= xpToAdd;
-            Save(currentLevel, targetScore);
+            Save(currentLevel, targetScore, gainedXP, bonusAfter);
             var elapsed = 0f;
             while (elapsed < barFillDurationPerLevel)
             {
@@ -216,13 +257,15 @@ public sealed class SpinWheelController : Component
             currentLevel++;
             currentScore = 0;
             // Passed before paid: a close during the panel must not pay this level again.
-            Save(currentLevel, currentScore);
+            Save(currentLevel, currentScore, gainedXP, bonusAfter);
             AnalyticsManager.Instance?.SetUserProperty("spinwheel_level", completedLevel);
             if (stock is not null) PayLevelReward(stock, completedLevel);
             yield return new WaitForSecondsRealtime(LevelUpPanelSeconds);
             levelUpPanelShown = false;
             UpdateProgressUI();
         }
+        _store.DeleteKey(PendingPointsKey);
+        _store.Save();
         RefreshSpinButton();
         EnableBetButtons();
         if (!bonusAfter) yield break;
@@ -241,11 +284,46 @@ public sealed class SpinWheelController : Component
         levelUpAmountText = stock.GetAmount().ToString(CultureInfo.InvariantCulture);
     }
 
-    private void Save(int level, int score)
+    private void Save(int level, int score, int pendingPoints, bool pendingBonus)
     {
         _store.SetInt(SpinLevelKey, level);
         _store.SetInt(SpinScoreKey, score);
+        StorePendingPoints(pendingPoints, pendingBonus);
+    }
+
+    private void StorePendingPoints(int points, bool bonus)
+    {
+        _store.SetInt(PendingPointsKey, points);
+        if (bonus) _store.SetInt(PendingBonusKey, 1);
         _store.Save();
+    }
+
+    private void ClearPending()
+    {
+        foreach (var key in (ReadOnlySpan<string>)[PendingSectorKey, PendingRouletteKey, PendingPointsKey, PendingBonusKey]) _store.DeleteKey(key);
+        _store.Save();
+    }
+
+    /// <summary>Pays what a spin cut short last time still owes: its sector, or the points it had not added yet.</summary>
+    private void ResumeCutShortSpin()
+    {
+        if (_store.HasKey(PendingSectorKey))
+        {
+            var sector = _store.GetInt(PendingSectorKey);
+            currentRouletteId = Math.Max(1, _store.GetInt(PendingRouletteKey, currentRouletteId));
+            BetChanged();
+            wheel.ShowSettled(sector);
+            Log.Info($"[SpinWheel] A paid spin was cut short; it stops on sector {sector} now.");
+            spinButtonEnabled = increaseBetEnabled = decreaseBetEnabled = maxBetEnabled = false;
+            SpinEnd(sector);
+            return;
+        }
+        var points = _store.GetInt(PendingPointsKey);
+        var bonus = _store.GetInt(PendingBonusKey) == 1;
+        if (points <= 0 && !bonus) return;
+        Log.Info($"[SpinWheel] A spin was cut short with {points} points to add; adding them now.");
+        spinButtonEnabled = increaseBetEnabled = decreaseBetEnabled = maxBetEnabled = false;
+        _progress = StartSequence(AnimateProgress(points, bonus));
     }
 
     private SpinWheelRouletteRewardData? SectorTable() =>

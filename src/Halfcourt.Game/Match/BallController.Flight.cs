@@ -6,18 +6,7 @@ namespace Halfcourt.Game.Match;
 
 public sealed partial class BallController : ICollisionHandler, ITriggerHandler
 {
-    private const float TargetUpdateInterval = 0.02f;
-    private const float MaxFlightSpeed = 20f;
-    private const float ColliderOnAt = 0.8f;
-    private const float SpinX = 500f;
-    private const float SpinY = 140f;
-    private const float SpinZ = 200f;
-    private const float MaxHorizontalVelocity = 6f;
-    private const float MaxVerticalVelocity = 10f;
-    private const float SweepSpacing = 0.04f;
     private const float MaxSinkIntoCourt = 0.05f;
-
-    private readonly List<Collider> _touching = [];
 
     /// <summary>Sends the held ball along the shot curves at <paramref name="eP"/>; it starts where the ball is now.</summary>
     public void Shoot(Vector3 sP, Vector3 eP, float _dist)
@@ -35,45 +24,18 @@ public sealed partial class BallController : ICollisionHandler, ITriggerHandler
         Transform.Position = start;
         Transform.LocalScale = orginalScale;
         Interactable(true);
-        rgBody.Velocity = Vector3.Zero;
-        rgBody.AngularVelocity = Vector3.Zero;
-        rgBody.Constraints = RigidbodyConstraints.FreezeAll;
         grabbed = false;
         forced = false;
-        colider.Enabled = false;
-        startPos = start;
-        endPos = eP;
-        distance = _dist;
         canPlayHoopSound = true;
         canPlayNetSound = true;
-        Transform.Rotation = Quaternion.Identity;
-        ballMesh.LocalRotation = Quaternion.Identity;
-        _shootTime = TargetUpdateInterval;
-        _time = 0f;
-        var r = Engine.Random;
-        randomRotation = new Vector3(SpinX, r.Range(-SpinY, SpinY), r.Range(-SpinZ, SpinZ));
-        previous = start;
-        targetPos = start;
-        shot = true;
+        flight.Begin(rgBody, colider, ballMesh, perfectShotCurveXZ, perfectShotCurveY, eP, _dist, Engine.Random);
     }
 
     protected override void FixedUpdate()
     {
         KeepAboveTheCourt();
-        if (!shot || pasif) return;
-        var dt = Time.FixedDeltaTime;
-        if (_shootTime >= TargetUpdateInterval)
-        {
-            if (_time <= 1f) NextTarget(dt);
-            else
-            {
-                shot = false;
-                AddDirectionForce();
-            }
-            _shootTime = 0f;
-        }
-        if (shot) FlyTo(Mathx.MoveTowards(Transform.Position, targetPos, MaxFlightSpeed * dt));
-        _shootTime += dt;
+        if (!flight.shot || pasif) return;
+        if (flight.Step(rgBody, colider, ballMesh, Engine.GetSystem<PhysicsWorld>(), Time.FixedDeltaTime)) AddDirectionForce();
     }
 
     /// <summary>
@@ -82,7 +44,7 @@ public sealed partial class BallController : ICollisionHandler, ITriggerHandler
     /// </summary>
     private void KeepAboveTheCourt()
     {
-        if (owner is not null || shot || ballIsDeactive) return;
+        if (owner is not null || flight.shot || ballIsDeactive) return;
         var rest = colider.Radius * Transform.LossyScale.X;
         var p = Transform.Position;
         if (p.Y >= rest - MaxSinkIntoCourt) return;
@@ -91,70 +53,11 @@ public sealed partial class BallController : ICollisionHandler, ITriggerHandler
         if (v.Y < 0f) rgBody.Velocity = v with { Y = 0f };
     }
 
-    /// <summary>
-    /// Moves the flying ball, stopping at the first solid it would touch on the way: a step of the flight is
-    /// longer than ball and board together, so a bare jump could carry it through the backboard. The touch
-    /// hands the flight over to physics, which bounces it off.
-    /// </summary>
-    private void FlyTo(Vector3 next)
-    {
-        var from = Transform.Position;
-        if (!colider.Enabled)
-        {
-            Transform.Position = next;
-            return;
-        }
-        var physics = Engine.GetSystem<PhysicsWorld>();
-        var samples = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(from, next) / SweepSpacing));
-        for (var i = 1; i <= samples; i++)
-        {
-            var at = Vector3.Lerp(from, next, i / (float)samples);
-            if (!TouchesSolid(physics, at)) continue;
-            Transform.Position = at;
-            shot = false;
-            AddDirectionForce();
-            return;
-        }
-        Transform.Position = next;
-    }
-
-    private bool TouchesSolid(PhysicsWorld physics, Vector3 at)
-    {
-        _touching.Clear();
-        physics.OverlapSphere(at, colider.Radius * Transform.LossyScale.X, _touching, includeTriggers: false);
-        foreach (var other in _touching)
-            if (!ReferenceEquals(other.AttachedRigidbody, rgBody)) return true;
-        return false;
-    }
-
-    /// <summary>Longer shots fly longer and arc higher.</summary>
-    private void NextTarget(float dt)
-    {
-        _time += ((distance - 5f) / -500f + 0.036f) * 0.75f;
-        var xz = perfectShotCurveXZ.Evaluate(_time);
-        var y = perfectShotCurveY.Evaluate(_time);
-        targetPos = new Vector3(
-            startPos.X + xz * (endPos.X - startPos.X),
-            endPos.Y + y * ((distance - 5f) / 5f + 1.5f),
-            startPos.Z + xz * (endPos.Z - startPos.Z));
-        ballMesh.LocalRotation *= Mathx.Euler(randomRotation * dt);
-        var position = Transform.Position;
-        var v = (position - previous) / dt;
-        velocity = new Vector3(
-            Mathx.Clamp(v.X, -MaxHorizontalVelocity, MaxHorizontalVelocity),
-            Mathx.Clamp(v.Y, -MaxVerticalVelocity, MaxVerticalVelocity),
-            Mathx.Clamp(v.Z, -MaxHorizontalVelocity, MaxHorizontalVelocity));
-        previous = position;
-        if (_time > ColliderOnAt) colider.Enabled = true;
-    }
-
     /// <summary>Hands the flight over to physics with the estimated velocity.</summary>
     public void AddDirectionForce()
     {
         if (pasif || forced) return;
-        colider.Enabled = true;
-        rgBody.Constraints = RigidbodyConstraints.None;
-        rgBody.Velocity = velocity;
+        flight.HandOver(rgBody, colider);
         forced = true;
         Hub?.BallShootTrailEnd();
     }
@@ -187,7 +90,7 @@ public sealed partial class BallController : ICollisionHandler, ITriggerHandler
         }
         if (!forced && tag is Config.tagHoop or Config.tagBackBoard or Config.tagNet)
         {
-            shot = false;
+            flight.shot = false;
             AddDirectionForce();
         }
     }
@@ -198,7 +101,7 @@ public sealed partial class BallController : ICollisionHandler, ITriggerHandler
         if (!other.CompareTag(Config.tagNet) || ballIsDeactive) return;
         TouchNet();
         if (forced) return;
-        shot = false;
+        flight.shot = false;
         AddDirectionForce();
     }
 

@@ -33,17 +33,10 @@ public sealed partial class BallController : Component, IMatchBall
     public bool grabbed;
     public bool forced;
     public Vector3 orginalScale = Vector3.One;
-    public Vector3 velocity;
-    public Vector3 previous;
     public Vector3 activatePosition;
-    public bool shot;
-    public Vector3 startPos;
-    public Vector3 endPos;
-    public Vector3 targetPos;
-    public float distance;
-    public float _shootTime;
-    public float _time;
-    public Vector3 randomRotation;
+
+    /// <summary>The perfect shot's path and its state (velocity, previous, shot, startPos, endPos, targetPos…).</summary>
+    public readonly PerfectShotFlight flight = new();
     public bool canPlayNetSound;
     public bool canPlayHoopSound;
     public bool justStarted;
@@ -93,7 +86,7 @@ public sealed partial class BallController : Component, IMatchBall
         StopSequence(_respawnCheck);
         // Out of play ends any flight: a ball re-spawned mid-shot must not fly on along the old curve, nor keep
         // the end of the match waiting for it to come down.
-        shot = false;
+        flight.shot = false;
         ballInAir = false;
         ballIsDeactive = true;
         ballMeshHolder.SetActive(false);
@@ -223,7 +216,7 @@ public sealed partial class BallController : Component, IMatchBall
         colider.Enabled = true;
         StopSequence(_respawnCheck);
         FreeBall();
-        shot = false;
+        flight.shot = false;
         forced = true;
         throwed = true;
         rgBody.Velocity = Vector3.Zero;

@@ -3,6 +3,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match.Receivers;
 using Halfcourt.Game.Match.Services;
+using Halfcourt.Engine.Platform.Leaderboards;
 
 namespace Halfcourt.Game.Match;
 

@@ -13,6 +13,7 @@ public sealed partial class EventManagerController
 
     private const int ForwardSound = 47;
     private const int BackSound = 48;
+    private const int ProfileSound = 21;
 
     /// <summary>The scene whose background load is under way, else null.</summary>
     public string? PendingSceneLoad { get; private set; }
@@ -100,6 +101,12 @@ public sealed partial class EventManagerController
             board.OnLoadLeaderboardButtonClick(0);
         }
         Live(_gameUI)?.LeaderboardsUI();
+    }
+
+    public void OnProfile()
+    {
+        UISound(ProfileSound);
+        Live(_gameUI)?.ProfileUI();
     }
 
     /// <summary>

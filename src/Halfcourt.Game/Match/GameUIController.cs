@@ -70,6 +70,7 @@ public sealed class GameUIController : Component
     public void OnShopBtnClicked() { Hub?.OnShop(); Click("Shop"); }
     public void OnPremiumPassBtnClicked() { Hub?.OnPremiumPass(); Click("PremiumPass"); }
     public void OnLeaderBoardsBtnClicked() { Hub?.OnLeaderBoards(); Click("LeaderBoard"); }
+    public void OnProfileBtnClicked() { Hub?.OnProfile(); Click("Profil"); }
 
     private void Click(string label) => MatchAnalytics.For(Engine).LogButtonClick(label);
 

@@ -15,6 +15,10 @@ public sealed class LR_Btn_Controller : Component, IMatchSetup
     /// <summary>The strip's gap from the screen edge it sits at, the same on either side.</summary>
     public const float EdgeMargin = 30f;
 
+    /// <summary>Where the strip stands (its left edge) on either side: the margin in from the edge, so the button and the switch on it stay whole.</summary>
+    public static readonly Vector2 LeftHandPosition = new(EdgeMargin, 0f);
+    public static readonly Vector2 RightHandPosition = new(-EdgeMargin - MatchControlsBuilder.StripWidth, 0f);
+
     public Text? label;
     public Button? button;
 
@@ -42,10 +46,7 @@ public sealed class LR_Btn_Controller : Component, IMatchSetup
         var x = left ? 0f : 1f;
         layoutRect.AnchorMin = new Vector2(x, 0f);
         layoutRect.AnchorMax = new Vector2(x, 1f);
-        // The strip stands the margin in from either edge, so the button and the switch on its corner stay whole.
-        var width = layoutRect.SizeDelta.X;
-        var offset = left ? EdgeMargin + width * layoutRect.Pivot.X : -EdgeMargin - width * (1f - layoutRect.Pivot.X);
-        layoutRect.AnchoredPosition = new Vector2(offset, layoutRect.AnchoredPosition.Y);
+        layoutRect.AnchoredPosition = left ? LeftHandPosition : RightHandPosition;
     }
 
     public void ButtonClicked()

@@ -34,7 +34,7 @@ public sealed class LooseBallReturn : Component
 
     private bool IsLooseOutOfReach()
     {
-        if (!ball.IsLoose || ball.shot || GlobalVariables.gameOver) return false;
+        if (!ball.IsLoose || ball.flight.shot || GlobalVariables.gameOver) return false;
         var p = Transform.Position;
         return p.X < SideDrivers.CourtX.X - Reach || p.X > SideDrivers.CourtX.Y + Reach
             || p.Z < SideDrivers.CourtZ.X - Reach || p.Z > SideDrivers.CourtZ.Y + Reach;

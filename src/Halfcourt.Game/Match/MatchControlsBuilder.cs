@@ -14,6 +14,9 @@ public static class MatchControlsBuilder
     public static readonly Vector2 ReferenceResolution = new(1920, 1080);
     private static readonly Vector2 ButtonSize = new(180f, 180f);
 
+    /// <summary>The strip the handedness setting moves: the button's width and 20 either side, standing on its left edge.</summary>
+    public const float StripWidth = 220f;
+
     // Steal, block, shot, double clutch.
     private static readonly Color[] StateColours =
         [new(0.2f, 0.65f, 1f), new(0.55f, 0.35f, 0.95f), new(1f, 0.55f, 0.15f), new(0.95f, 0.25f, 0.3f)];
@@ -34,7 +37,7 @@ public static class MatchControlsBuilder
     public static ActionBtnControl Controls(RectTransform root)
     {
         var controls = root.CreateChild("Controls");
-        controls.SizeDelta = new Vector2(ButtonSize.X + 40f, 0f);
+        controls.SizeDelta = new Vector2(StripWidth, 0f);
         controls.Pivot = new Vector2(0f, 0.5f);
         var button = ActionButton(controls);
         controls.GameObject.AddComponent<LR_Btn_Controller>().layoutRect = controls;

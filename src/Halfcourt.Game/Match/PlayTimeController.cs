@@ -49,6 +49,10 @@ public sealed class PlayTimeController : Component
 
     private static EventManagerController? Hub => EventManagerController._instance;
 
+    // The clock's ticks wait the same spans over and over: one wait object each, not one a tick.
+    private static readonly WaitForSeconds Second = new(1f);
+    private static readonly WaitForSeconds Tenth = new(0.1f);
+
     private IEnumerator PlayTime()
     {
         while (GlobalVariables.timer >= 0f)
@@ -59,14 +63,14 @@ public sealed class PlayTimeController : Component
             {
                 var seconds = (int)MathF.Floor(timer - 60f * minutes);
                 Hub?.SetPlayTime(string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", minutes, seconds), timer);
-                yield return new WaitForSeconds(1f);
+                yield return Second;
                 if (GlobalVariables.timeOut) continue;
                 GlobalVariables.timer -= 1f;
             }
             else
             {
                 Hub?.SetPlayTime((timer - 60f * minutes).ToString("f1", CultureInfo.InvariantCulture), timer);
-                yield return new WaitForSeconds(0.1f);
+                yield return Tenth;
                 if (GlobalVariables.timeOut) continue;
                 GlobalVariables.timer -= 0.1f;
             }

@@ -2,6 +2,7 @@ using System.Collections;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Sequences;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Match;
 
 namespace Halfcourt.Game.Progression;
 
@@ -97,6 +98,8 @@ public sealed partial class PlayerDataController : Component
         character.SetSkillLevel();
         characterStats = character.CalculateStats();
         characterSkillStats = characterSkillData?.CalculateSkillStats(character.skillLevel) ?? new SkillLevelStats();
+        // The player's figure on the court wears the card from now on, not only from the next scene.
+        if (GlobalVariables.playerManager is CharacterManagerSC { IsDestroyed: false } court) court.characterTypeController?.SetCharacter(true);
     }
 
     public void UpdateEquippedBallData()

@@ -231,7 +231,7 @@ public sealed class SynthesisManager : Component
 
     public List<GradeType> GetMaterialGradeTypes() => [.. materialSlots.Select(m => m.Card!.gradeType)];
 
-    private static GradeType GetNextGrade(GradeType current) => current switch
+    public static GradeType GetNextGrade(GradeType current) => current switch
     {
         GradeType.B => GradeType.A,
         GradeType.A => GradeType.APlus,

@@ -10,6 +10,7 @@ public sealed class CommandLineParserTests
         var result = CommandLineParser.Parse([
             "--scene", "Match", "--seed", "-4", "--data-dir", "/tmp/d", "--screenshot", "s.png", "--frames", "12",
             "--size", "800x600", "--fullscreen", "--mute", "--autoplay", "--simulate", "20", "--export-analytics", "events.jsonl",
+            "--debug",
         ]);
 
         Assert.Null(result.Error);
@@ -17,15 +18,30 @@ public sealed class CommandLineParserTests
         {
             Scene = "Match", Seed = -4, DataDirectory = "/tmp/d", ScreenshotPath = "s.png", Frames = 12, Width = 800, Height = 600,
             Fullscreen = true, Mute = true, Autoplay = true, Simulate = 20, ExportAnalytics = "events.jsonl",
+            Debug = true,
         }, result.Options);
     }
 
     [Fact]
-    public void No_switches_give_the_home_court_at_1280_by_720()
+    public void The_career_switches_land_in_the_options()
+    {
+        var result = CommandLineParser.Parse([
+            "--simulate", "100", "--career", "--matches-per-day", "5", "--policy", "none", "--skill", "0.25", "--report", "out",
+        ]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(new DesktopOptions
+        {
+            Simulate = 100, Career = true, MatchesPerDay = 5, Policy = "none", Skill = 0.25f, ReportDirectory = "out",
+        }, result.Options);
+    }
+
+    [Fact]
+    public void No_switches_give_the_splash_at_1280_by_720()
     {
         var options = CommandLineParser.Parse([]).Options!;
 
-        Assert.Equal(("Practice", 1280, 720, false), (options.Scene, options.Width, options.Height, options.ShowHelp));
+        Assert.Equal(("Splash", 1280, 720, false, false), (options.Scene, options.Width, options.Height, options.ShowHelp, options.Debug));
     }
 
     [Theory]
@@ -42,6 +58,14 @@ public sealed class CommandLineParserTests
     [InlineData("--screenshot-at wants a whole number of at least 1", "--screenshot", "a.png", "--screenshot-at", "10,x")]
     [InlineData("--screenshot-at only goes with --screenshot", "--screenshot-at", "10")]
     [InlineData("--screenshot-at and --frames do not go together", "--screenshot", "a.png", "--screenshot-at", "10", "--frames", "5")]
+    [InlineData("--career only goes with --simulate", "--career")]
+    [InlineData("--matches-per-day, --policy and --report only go with --career", "--simulate", "3", "--report", "r")]
+    [InlineData("--matches-per-day, --policy and --report only go with --career", "--simulate", "3", "--matches-per-day", "4")]
+    [InlineData("--matches-per-day wants a whole number of at least 1", "--simulate", "3", "--career", "--matches-per-day", "0")]
+    [InlineData("--policy wants one of active, none, not 'greedy'", "--simulate", "3", "--career", "--policy", "greedy")]
+    [InlineData("--skill wants a number from 0 to 1, not '1.5'", "--simulate", "3", "--skill", "1.5")]
+    [InlineData("--skill wants a number from 0 to 1, not 'NaN'", "--simulate", "3", "--skill", "NaN")]
+    [InlineData("--skill only goes with --simulate", "--skill", "0.3")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         var result = CommandLineParser.Parse(args);

@@ -155,4 +155,47 @@ public sealed class CanvasPainterWindowTests
             Assert.Equal((0, 0, 0), At(pixels, 170, 85));
         });
     }
+
+    [WindowFact]
+    public void Turned_panels_children_of_turned_parents_and_radial_fills_from_any_start_angle_draw_turned()
+    {
+        InHiddenWindow(() =>
+        {
+            var host = new HeadlessHost(new HeadlessHostOptions { Seed = 1, ScreenWidth = Width, ScreenHeight = Height });
+            var root = Canvas(host.Engine);
+            // A 200×40 bar round screen (80, 90), turned a quarter: screen x 70..90, y 40..140.
+            var bar = Panel(root, "Turned", 160, 180, 200, 40, new Vector4(1, 0, 0, 1));
+            bar.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            Turn(bar.RectTransform, 90f);
+            // A square 100 units right of its turned parent's pivot at screen (240, 90) ends above it, round (240, 40).
+            var arm = Panel(root, "Arm", 480, 180, 20, 20, new Vector4(0, 0, 0, 0));
+            arm.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            Turn(arm.RectTransform, 90f);
+            var tip = Panel(arm.RectTransform, "Tip", 0, 0, 20, 20, new Vector4(0, 1, 0, 1));
+            tip.RectTransform.AnchorMin = tip.RectTransform.AnchorMax = tip.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            tip.RectTransform.AnchoredPosition = new Vector2(100f, 0f);
+            // A sixth of a round cover from the top, started a quarter on: from the right to 60° below it, round (175, 155).
+            var sector = Panel(root, "Sector", 300, 0, 100, 100, new Vector4(0, 0, 1, 1));
+            sector.CornerRadius = 50f;
+            sector.Type = ImageType.Filled;
+            sector.FillMethod = FillMethod.Radial360;
+            sector.FillOrigin = 2;
+            sector.FillAmount = 1f / 6f;
+            sector.FillStartDegrees = 90f;
+
+            host.RunFrame();
+            var pixels = DrawOneFrame(host);
+
+            Assert.Equal((255, 0, 0), At(pixels, 80, 50));
+            Assert.Equal((0, 0, 0), At(pixels, 50, 90));
+            Assert.Equal((0, 255, 0), At(pixels, 240, 40));
+            Assert.Equal((0, 0, 0), At(pixels, 290, 90));
+            Assert.Equal((0, 0, 255), At(pixels, 188, 162));
+            Assert.Equal((0, 0, 0), At(pixels, 182, 142));
+            Assert.Equal((0, 0, 0), At(pixels, 165, 162));
+        });
+    }
+
+    private static void Turn(RectTransform rect, float degrees) =>
+        rect.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
 }

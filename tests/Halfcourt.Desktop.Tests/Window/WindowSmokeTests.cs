@@ -18,6 +18,8 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("Practice", 30)]
     [InlineData("Level", 120)]
     [InlineData("Showcase", 30)]
+    [InlineData("Splash", 30)]
+    [InlineData("Tutorial", 60)]
     public void A_screenshot_of_the_scene_has_the_window_size_and_a_real_picture(string scene, int frames)
     {
         var png = Path.Combine(_folder, scene + ".png");

@@ -2,6 +2,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Platform.Analytics;
+using Halfcourt.Engine.Platform.Purchases;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Economy;
 using Halfcourt.Game.Progression;
@@ -15,12 +16,19 @@ namespace Halfcourt.Game.Tests.Economy;
 /// </summary>
 internal sealed class EconomyWorld : IDisposable
 {
-    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "halfcourt-economy-" + Guid.NewGuid().ToString("N"));
+    private readonly bool _ownsFolder;
+
+    public string Folder { get; }
 
     /// <param name="utcNow">Where the clock starts; a Wednesday in the middle of a season by default.</param>
     /// <param name="configure">Runs on the managers' object before any of them wakes, e.g. to set tables.</param>
-    public EconomyWorld(DateTime? utcNow = null, TimeSpan localOffset = default, Action<GameObject>? configure = null, int seed = 7)
+    /// <param name="folder">An existing data folder to start over (a restart), left in place afterwards; a fresh one by default.</param>
+    /// <param name="services">Registers more services before the managers wake.</param>
+    public EconomyWorld(DateTime? utcNow = null, TimeSpan localOffset = default, Action<GameObject>? configure = null, int seed = 7,
+        string? folder = null, Action<EngineLoop>? services = null)
     {
+        _ownsFolder = folder is null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "halfcourt-economy-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         ClearSingleInstances();
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed, DataDirectory = Folder });
@@ -28,6 +36,7 @@ internal sealed class EconomyWorld : IDisposable
         Clock.LocalOffset = localOffset;
         Sink = new RecordingAnalyticsSink();
         AnalyticsServices.Install(Engine, Sink);
+        services?.Invoke(Engine);
         Managers = Engine.CreateObject("Managers");
         Engine.MarkPersistent(Managers);
         Managers.AddComponent<AnalyticsManager>();
@@ -46,6 +55,7 @@ internal sealed class EconomyWorld : IDisposable
         Ensure<SpinWheelManager>();
         Ensure<PremiumPassManager>();
         Ensure<SynthesisManager>();
+        if (Engine.Services.Find<IPurchaseStore>() is not null) Ensure<IAPManager>();
         Host.RunFrames(3);
     }
 
@@ -76,9 +86,15 @@ internal sealed class EconomyWorld : IDisposable
     public void Dispose()
     {
         AnalyticsServices.Shutdown(Engine);
+        Engine.Services.Find<PurchaseLedger>()?.Dispose();
         Host.Dispose();
         ClearSingleInstances();
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        if (_ownsFolder) DeleteFolder(Folder);
+    }
+
+    public static void DeleteFolder(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 
     private void Ensure<T>() where T : Component, new()
@@ -86,7 +102,8 @@ internal sealed class EconomyWorld : IDisposable
         if (Managers.GetComponent<T>() is null) Managers.AddComponent<T>();
     }
 
-    private static void ClearSingleInstances()
+    /// <summary>Forgets every long-lived manager's single instance.</summary>
+    internal static void ClearSingleInstances()
     {
         AnalyticsManager.Instance = null;
         DataManager.Instance = null;
@@ -103,5 +120,6 @@ internal sealed class EconomyWorld : IDisposable
         PremiumPassManager.Instance = null;
         PremiumPassController.Instance = null;
         SynthesisManager.Instance = null;
+        IAPManager.Instance = null;
     }
 }

@@ -205,9 +205,6 @@ public sealed class ActionBtnControlTests
     private static LR_Btn_Controller CreateHandedness(ControlTestRig rig)
     {
         var controls = RectTransform.Require(rig.Engine.CreateObject("Controls"));
-        // The strip as the match builds it: the button's width and a margin, standing on its left edge.
-        controls.SizeDelta = new Vector2(220f, 0f);
-        controls.Pivot = new Vector2(0f, 0.5f);
         var layout = controls.GameObject.AddComponent<LR_Btn_Controller>();
         layout.label = controls.CreateChild("Label").GameObject.AddComponent<Text>();
         return layout;

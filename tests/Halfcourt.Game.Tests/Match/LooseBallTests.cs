@@ -42,11 +42,11 @@ public sealed class LooseBallTests
         court.GiveBall(court.Player, new Vector3(0f, 0f, -8f));
         court.Ball.Shoot(court.Ball.Transform.Position, new Vector3(0f, 3f, MatchCourt.HoopZ), 14f);
         court.Host.RunSeconds(0.3f);
-        Assert.True(court.Ball.shot && court.Ball.ballInAir);
+        Assert.True(court.Ball.flight.shot && court.Ball.ballInAir);
 
         court.Ball.Respawn();
 
-        Assert.False(court.Ball.shot);
+        Assert.False(court.Ball.flight.shot);
         Assert.False(court.Ball.ballInAir);
         Assert.True(court.Host.RunUntil(() => !court.Ball.ballIsDeactive, 60));
         court.Host.RunSeconds(1f);

@@ -6,6 +6,7 @@ using Halfcourt.Game.Match.Receivers;
 using Halfcourt.Game.Match.Services;
 using Halfcourt.Game.Match.StandIns;
 using Halfcourt.Game.Shell.Scenes;
+using Halfcourt.Engine.Platform.Leaderboards;
 
 namespace Halfcourt.Game.Tests.Match;
 
@@ -63,6 +64,9 @@ public sealed class MatchHarness : IDisposable
                 StepAside<IPlayerAvatar>();
                 StepAside<IEndGameStats>();
                 StepAside<IPowerUpIndicator>();
+                StepAside<IProfilePanels>();
+                StepAside<ISpinWheelScreen>();
+                StepAside<IPremiumPassScreen>();
                 Recorder = Engine.CreateObject("Receivers").AddComponent<ReceiverRecorder>();
                 Recorder.Calls = Calls;
             });

@@ -1,8 +1,11 @@
+using Halfcourt.Game.Shell.Leaderboards;
 using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Receivers;
 using Halfcourt.Game.Match.StandIns;
+using Halfcourt.Engine.UI;
+using Halfcourt.Game.Content.Screens;
 using Halfcourt.Game.Shell.Scenes;
 
 namespace Halfcourt.Game.Tests.Match;
@@ -130,9 +133,13 @@ public sealed class SceneFlowTests : IDisposable
         ui.OnReturnPracticeBtnClicked();
         ui.OnGachaPlauyBtnClicked();
         Assert.Equal(
-            ["sound.47", "spinWheel.Setup", "sound.48", "leaderboards.Load(0)", "sound.48", "sound.48", "premiumPass.Setup", "sound.48",
+            ["sound.47", "spinWheel.Setup", "sound.48", "sound.48", "sound.48", "premiumPass.Setup", "sound.48",
              "avatar.SetPlayerAvatar", "ballIndicator.SetBall", "premiumPass.UpdateNotify", "profile.ResetPanels"],
             _match.Calls);
+        // The home court's own leaderboard screen loads its first board once, on the first opening only.
+        var leaderboards = _match.Engine.FindObjectOfType<LeaderboardController>(includeInactive: true)!;
+        Assert.True(leaderboards.firstOpen);
+        Assert.Equal(0, leaderboards.ActiveLeaderboard);
         Assert.Equal(["SpinWhell", "LeaderBoard", "LeaderBoard", "PremiumPass", "Gacha Play"], _match.Analytics.ButtonClicks);
 
         ui.OnHomeBtnClicked();
@@ -181,8 +188,24 @@ public sealed class SceneFlowTests : IDisposable
     {
         _match.Load(PracticeSceneBuilder.Name);
         using var log = Log.Capture();
-        MatchHarness.Hub.CrazyHoopGame();
-        Assert.True(log.Contains(LogLevel.Error, "CrazyHoops"));
+        MatchHarness.Hub.LoadScene("NoSuchScene");
+        Assert.True(log.Contains(LogLevel.Error, "NoSuchScene"));
         Assert.Null(MatchHarness.Hub.PendingSceneLoad);
+    }
+
+    [Theory]
+    [InlineData("GachaButton", GachaSceneBuilder.Name, "Gacha", GachaScreenBuilder.StartHomeButton)]
+    [InlineData("CrazyHoopButton", CrazyHoopsSceneBuilder.Name, "CrazyHoop", CrazyHoopsScreenBuilder.HomeButton)]
+    public void The_side_scene_buttons_open_their_scenes_and_home_comes_back(string menuButton, string scene, string label, string homeButton)
+    {
+        _match.Load(PracticeSceneBuilder.Name);
+        _match.Host.RunSeconds(1f);
+        Assert.True(UISystem.Of(_match.Engine).Click(menuButton));
+        Assert.Equal(scene, MatchHarness.Hub.PendingSceneLoad);
+        Assert.Equal(label, _match.Analytics.ButtonClicks[^1]);
+        Assert.True(_match.Host.RunUntil(() => _match.Engine.Scenes.ActiveScene.Name == scene, 60));
+        _match.Host.RunSeconds(1f);
+        Assert.True(UISystem.Of(_match.Engine).Click(homeButton));
+        Assert.True(_match.Host.RunUntil(() => _match.Engine.Scenes.ActiveScene.Name == PracticeSceneBuilder.Name, 60));
     }
 }

@@ -24,7 +24,10 @@ public sealed class ProfileTests
     [InlineData("   ", "Player_1")]
     [InlineData("", "Player_1")]
     [InlineData(null, "Player_1")]
-    public void Renaming_trims_and_a_blank_entry_keeps_the_old_name(string? entry, string expected)
+    [InlineData("Sky\u0007 \t walker", "Sky walker")] // the boards' rules: control characters out, white space collapsed
+    [InlineData("ABCDEFGHIJKLMNOPQRS", "ABCDEFGHIJKLMNOP")] // at most 16 letters
+    [InlineData("\u200B\u0007", "Player_1")]
+    public void Renaming_cleans_by_the_boards_rules_and_a_blank_entry_keeps_the_old_name(string? entry, string expected)
     {
         using var world = new ProgressionWorld();
         var profile = new PlayerProfileStore(world.Preferences);

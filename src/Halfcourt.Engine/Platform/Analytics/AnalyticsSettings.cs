@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text.RegularExpressions;
 
 namespace Halfcourt.Engine.Platform.Analytics;
@@ -61,21 +60,7 @@ public sealed partial record AnalyticsSettings
             problem = "no endpoint is set";
             return false;
         }
-        if (!Uri.TryCreate(Endpoint!.Trim(), UriKind.Absolute, out var uri) || uri.Scheme is not ("https" or "http"))
-        {
-            problem = "the endpoint is not an http(s) address";
-            return false;
-        }
-        if (!string.IsNullOrEmpty(uri.UserInfo))
-        {
-            problem = "the endpoint carries a user name or password";
-            return false;
-        }
-        if (uri.Scheme == "http" && !IsLoopback(uri))
-        {
-            problem = $"the endpoint must use https (plain http only to this machine), not http to {uri.Host}";
-            return false;
-        }
+        if (!ServiceEndpoint.TryParse(Endpoint!, out var uri, out problem)) return false;
         if (!hasKey)
         {
             problem = "no API key is set";
@@ -86,12 +71,9 @@ public sealed partial record AnalyticsSettings
             problem = "the API key is not 32 hexadecimal digits";
             return false;
         }
-        target = new UploadTarget(uri, ApiKey.Trim());
+        target = new UploadTarget(uri!, ApiKey.Trim());
         return true;
     }
-
-    private static bool IsLoopback(Uri uri) =>
-        uri.IsLoopback || (IPAddress.TryParse(uri.Host.Trim('[', ']'), out var address) && IPAddress.IsLoopback(address));
 
     // The generated record ToString would print the key.
     public override string ToString() =>

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Http.Headers;
 using System.Text;
 using Halfcourt.Engine.Core;
 
@@ -95,7 +94,7 @@ public sealed class AnalyticsUploader : IDisposable
         try
         {
             using var response = await _http.SendAsync(request, cancel).ConfigureAwait(false);
-            return ((int)response.StatusCode, RetryAfter(response.Headers.RetryAfter));
+            return ((int)response.StatusCode, UploadBackoff.RetryAfterOf(response.Headers.RetryAfter));
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
@@ -117,13 +116,6 @@ public sealed class AnalyticsUploader : IDisposable
             body.Append(batch[i].Payload);
         }
         return body.Append("]}").ToString();
-    }
-
-    private static TimeSpan? RetryAfter(RetryConditionHeaderValue? header)
-    {
-        if (header?.Delta is { } delta) return delta;
-        if (header?.Date is { } date) return date - DateTimeOffset.UtcNow is { Ticks: > 0 } wait ? wait : TimeSpan.Zero;
-        return null;
     }
 
     public void Dispose() => _http.Dispose();

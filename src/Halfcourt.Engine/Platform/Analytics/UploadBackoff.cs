@@ -1,3 +1,5 @@
+using System.Net.Http.Headers;
+
 namespace Halfcourt.Engine.Platform.Analytics;
 
 /// <summary>Exponential backoff between failed upload rounds: base, 2×base, 4×base… up to a ceiling.</summary>
@@ -17,4 +19,12 @@ public sealed class UploadBackoff(TimeSpan baseDelay, TimeSpan maxDelay)
     }
 
     public void Reset() => Failures = 0;
+
+    /// <summary>The wait a Retry-After header asks for (a delay or a date), or null without one.</summary>
+    public static TimeSpan? RetryAfterOf(RetryConditionHeaderValue? header)
+    {
+        if (header?.Delta is { } delta) return delta;
+        if (header?.Date is { } date) return date - DateTimeOffset.UtcNow is { Ticks: > 0 } wait ? wait : TimeSpan.Zero;
+        return null;
+    }
 }

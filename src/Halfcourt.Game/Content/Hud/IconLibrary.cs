@@ -27,11 +27,16 @@ public static partial class IconLibrary
     public static readonly Color ArcadeCoinColor = new(1f, 0.55f, 0.15f);
     public static readonly Color ArcadeTicketColor = new(0.2f, 0.85f, 0.8f);
     public static readonly Color StaminaColor = new(0.35f, 0.95f, 0.55f);
+    public static readonly Color PassPointColor = new(1f, 0.55f, 0.15f);
 
     private static readonly (string Word, Action<RectTransform, float, string> Draw)[] Families =
     [
         ("reward_xp", (h, s, _) => Experience(h, s)),
         ("skill_", (h, s, id) => DrawSkill(h, s, id)),
+        ("gear", (h, s, _) => Gear(h, s)),
+        ("avatar_chr_", (h, s, id) => SkinAvatar(h, s, id)),
+        ("avatar_ball_", (h, s, id) => BallSkin(h, s, id)),
+        ("icon_pendant_", (h, s, id) => PendantKind(h, s, id)),
         ("avatar", (h, s, id) => Person(h, s, new Color(0.3f, 0.6f, 1f))),
         ("pendant", (h, s, _) => Pendant(h, s)),
         ("gacha_ticket", (h, s, id) => Ticket(h, s, TicketColor)),
@@ -52,6 +57,7 @@ public static partial class IconLibrary
         ("player", (h, s, id) => Person(h, s, new Color(1f, 0.55f, 0.3f))),
         ("gift", (h, s, id) => Chest(h, s, new Color(1f, 0.36f, 0.32f))),
         ("pack_", (h, s, id) => Pack(h, s, id)),
+        ("pass_point", (h, s, _) => Coin(h, s, PassPointColor, "P")),
     ];
 
     /// <summary>Draws the icon with this id filling the holder; answers whether the id was known.</summary>

@@ -32,6 +32,9 @@ public static class MatchHudBuilder
         ui.joystick = GameplayHudBuilder.Joystick(hud);
         EndScreenBuilder.Build(root, ui);
         PracticeHudBuilder.Build(root, ui);
+        Screens.LeaderboardScreenBuilder.Build(root, ui);
+        Screens.ProfileScreenBuilder.Build(root, ui);
+        Screens.EconomyScreensBuilder.Build(root, ui);
         PausePanelBuilder.Build(root, navigation);
         return ui;
     }

@@ -24,14 +24,24 @@ public static class MenuCharacterBuilder
 
     public static UIAvatarController Build(RectTransform parent, Vector2 anchor, Vector2 position)
     {
-        var engine = parent.Engine;
         var card = HudStyle.Panel(parent, "MenuCharacter", anchor, position, PictureSize + new Vector2(24f, 24f), HudStyle.PanelDark, 28f);
-        var picture = HudStyle.Rect(card.Rect(), "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, PictureSize);
+        return Picture(card.Rect(), new Vector2(0.5f, 0.5f), Vector2.Zero, PictureSize, TextureId, StagePosition);
+    }
+
+    /// <summary>
+    /// A picture of a posing figure filmed on its own stage at <paramref name="stagePosition"/> into the render
+    /// texture <paramref name="textureId"/>; the figure and its camera run only while the picture is shown.
+    /// </summary>
+    public static UIAvatarController Picture(RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, string textureId,
+        Vector3 stagePosition)
+    {
+        var engine = parent.Engine;
+        var picture = HudStyle.Rect(parent, "Picture", anchor, position, size);
         picture.GameObject.SetActive(false);
         var avatar = picture.GameObject.AddComponent<UIAvatarController>();
         avatar.rawImage = picture.GameObject.AddComponent<RawImage>();
-        avatar.renderTexture = new RenderTexture(TextureId, (int)PictureSize.X, (int)PictureSize.Y);
-        var (model, camera) = Stage(engine);
+        avatar.renderTexture = new RenderTexture(textureId, (int)size.X, (int)size.Y);
+        var (model, camera) = Stage(engine, stagePosition);
         avatar.uICharacterController = model.GetComponent<UICharacterController>();
         avatar.characterTypeController = model.GetComponent<CharacterTypeController>();
         avatar.cam = camera;
@@ -39,10 +49,10 @@ public static class MenuCharacterBuilder
         return avatar;
     }
 
-    private static (GameObject Model, Camera Camera) Stage(EngineLoop engine)
+    private static (GameObject Model, Camera Camera) Stage(EngineLoop engine, Vector3 stagePosition)
     {
         var stage = engine.CreateObject("MenuCharacterStage");
-        stage.Transform.Position = StagePosition;
+        stage.Transform.Position = stagePosition;
         var model = engine.CreateObject("MenuCharacterModel", stage.Transform);
         var rig = model.AddComponent<HumanoidRig>();
         rig.Height = CharacterClips.FigureHeight;
@@ -62,7 +72,7 @@ public static class MenuCharacterBuilder
 
         var eye = engine.CreateObject("MenuCharacterCamera", stage.Transform);
         eye.Transform.LocalPosition = new Vector3(0.9f, 1.25f, 4.6f);
-        eye.Transform.LookAt(StagePosition + new Vector3(0f, 0.95f, 0f));
+        eye.Transform.LookAt(stagePosition + new Vector3(0f, 0.95f, 0f));
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 30f;
         camera.ClearToSky = false;

@@ -14,18 +14,7 @@ public static class BasketballPrefab
 
     public static BallController Build(EngineLoop engine)
     {
-        var root = engine.CreateObject("Basketball");
-        root.Tag = Config.tagBall;
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = Mass;
-        body.ContinuousCollision = true;
-        body.AngularDrag = 0.3f;
-        var sphere = root.AddComponent<SphereCollider>();
-        sphere.Radius = BallModels.Radius;
-        sphere.Material = Bounce;
-        var meshHolder = engine.CreateObject("BallMeshHolder", root.Transform);
-        var mesh = engine.CreateObject("BallMesh", meshHolder.Transform);
-        BallModels.Build(engine, mesh.Transform);
+        var (root, body, sphere, meshHolder, mesh) = Body(engine, "Basketball");
         var trail = engine.CreateObject("TrailEffect", root.Transform);
         root.AddComponent<BlobShadow>();
         var ball = root.AddComponent<BallController>();
@@ -38,5 +27,23 @@ public static class BasketballPrefab
         ball.perfectShotCurveY = ShotCurves.Y();
         root.AddComponent<LooseBallReturn>().ball = ball;
         return ball;
+    }
+
+    /// <summary>The ball's body, collider and model, without a controller.</summary>
+    public static (GameObject Root, Rigidbody Body, SphereCollider Sphere, GameObject MeshHolder, GameObject Mesh) Body(EngineLoop engine, string name)
+    {
+        var root = engine.CreateObject(name);
+        root.Tag = Config.tagBall;
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = Mass;
+        body.ContinuousCollision = true;
+        body.AngularDrag = 0.3f;
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.Radius = BallModels.Radius;
+        sphere.Material = Bounce;
+        var meshHolder = engine.CreateObject("BallMeshHolder", root.Transform);
+        var mesh = engine.CreateObject("BallMesh", meshHolder.Transform);
+        BallModels.Build(engine, mesh.Transform);
+        return (root, body, sphere, meshHolder, mesh);
     }
 }

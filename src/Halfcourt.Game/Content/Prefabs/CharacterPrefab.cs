@@ -41,17 +41,11 @@ public static class CharacterPrefab
         var model = engine.CreateObject("Model", root.Transform);
         var rig = model.AddComponent<HumanoidRig>();
         rig.Height = CharacterClips.FigureHeight;
-        var figure = model.AddComponent<FigureSkin>();
-        var types = model.AddComponent<CharacterTypeController>();
-        types.characterTypes = CharacterLooks.All().Select(look => new CharacterType { name = look.name, material = look.look }).ToArray();
-        types.figure = figure;
+        var types = Looks(model);
 
         var cm = root.AddComponent<CharacterManagerSC>();
-        var ballHolder = Point(engine, CharacterClips.BallHolderName, rig.RightHand, new Vector3(0f, -CharacterClips.BallInPalm, 0.02f));
-        var animator = model.AddComponent<Animator>();
-        CharacterControllerGraph.RegisterBehaviours(engine.GetSystem<AnimationSystem>());
-        animator.Clips = CharacterClips.Library;
-        animator.Controller = CharacterControllerGraph.Build();
+        var ballHolder = BallHolder(engine, rig);
+        var animator = Animate(model);
         var controller = model.AddComponent<CharacterControllerSC>();
         controller.characterManager = cm;
         model.AddComponent<SoundEventController>().characterManager = cm;
@@ -82,6 +76,30 @@ public static class CharacterPrefab
         pointSensor.AddComponent<PointTrigger>().characterManager = cm;
         cm.pointTrigger = pointSensor;
         return cm;
+    }
+
+    /// <summary>The figure with every look of the catalogue to dress it in.</summary>
+    public static CharacterTypeController Looks(GameObject model)
+    {
+        var figure = model.AddComponent<FigureSkin>();
+        var types = model.AddComponent<CharacterTypeController>();
+        types.characterTypes = CharacterLooks.All().Select(look => new CharacterType { name = look.name, material = look.look }).ToArray();
+        types.figure = figure;
+        return types;
+    }
+
+    /// <summary>Where a held ball sits: in the right palm.</summary>
+    public static Transform BallHolder(EngineLoop engine, HumanoidRig rig) =>
+        Point(engine, CharacterClips.BallHolderName, rig.RightHand, new Vector3(0f, -CharacterClips.BallInPalm, 0.02f));
+
+    /// <summary>The match's character graph and clips on the model; add it after the ball holder, so the clips bind to it.</summary>
+    public static Animator Animate(GameObject model)
+    {
+        var animator = model.AddComponent<Animator>();
+        CharacterControllerGraph.RegisterBehaviours(model.Engine.GetSystem<AnimationSystem>());
+        animator.Clips = CharacterClips.Library;
+        animator.Controller = CharacterControllerGraph.Build();
+        return animator;
     }
 
     private static Transform Point(EngineLoop engine, string name, Transform parent, Vector3 local)

@@ -51,34 +51,10 @@ public static class HoopPrefab
             colors.backboard, frontSquare: colors.rim);
         board.Tag = Config.tagBackBoard;
 
-        var rim = engine.CreateObject("Rim", root.Transform);
-        rim.Tag = Config.tagHoop;
-        rim.Transform.LocalPosition = new Vector3(0f, layout.rimHeight, 0f);
-        var ring = engine.CreateObject("RimRing", rim.Transform);
-        ring.Transform.LocalScale = new Vector3(layout.rimRadius * 2f, 1f, layout.rimRadius * 2f);
-        var torus = ring.AddComponent<MeshRenderer>();
-        torus.Shape = PrimitiveShape.Torus;
-        torus.TorusThickness = 0.1f;
-        torus.Material = new Material(colors.rim) { Name = "Rim" };
-        for (var i = 0; i < RimSegments; i++)
-        {
-            var a = i * MathF.Tau / RimSegments;
-            var bead = engine.CreateObject($"RimBead{i}", rim.Transform);
-            bead.Tag = Config.tagHoop;
-            bead.Transform.LocalPosition = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (layout.rimRadius + RimTube);
-            var beadShape = bead.AddComponent<SphereCollider>();
-            beadShape.Radius = RimTube;
-            beadShape.Material = RimBounce;
-        }
+        var rim = Rim(engine, root.Transform, new Vector3(0f, layout.rimHeight, 0f), layout.rimRadius, colors.rim);
 
-        var net = engine.CreateObject("Net", rim.Transform);
+        var net = Net(engine, rim.Transform, name, layout.rimRadius, layout.netLength, colors.net);
         net.Tag = Config.tagNet;
-        var netMesh = new MeshBuilder();
-        CourtMeshes.AddNet(netMesh, layout.rimRadius, layout.rimRadius * 0.6f, layout.netLength, colors.net);
-        var netRenderer = net.AddComponent<MeshRenderer>();
-        netRenderer.Shape = PrimitiveShape.Custom;
-        netRenderer.Mesh = netMesh.Build(name + "Net");
-        netRenderer.Material = new Material(Color.White) { Name = name + "Net", Transparent = true };
         var netVolume = net.AddComponent<BoxCollider>();
         netVolume.Center = new Vector3(0f, -layout.netLength / 2f, 0f);
         netVolume.Size = new Vector3(layout.rimRadius * 1.7f, layout.netLength, layout.rimRadius * 1.7f);
@@ -102,6 +78,44 @@ public static class HoopPrefab
         landing.Transform.LocalPosition = new Vector3(0f, -0.9f, 0.45f);
         hoop.dunkPosesHolder = poses.Transform;
         return hoop;
+    }
+
+    /// <summary>The rim at <paramref name="localPosition"/>: a torus ring over a circle of small solid beads, all tagged as the hoop.</summary>
+    public static GameObject Rim(EngineLoop engine, Transform parent, Vector3 localPosition, float rimRadius, Color color)
+    {
+        var rim = engine.CreateObject("Rim", parent);
+        rim.Tag = Config.tagHoop;
+        rim.Transform.LocalPosition = localPosition;
+        var ring = engine.CreateObject("RimRing", rim.Transform);
+        ring.Transform.LocalScale = new Vector3(rimRadius * 2f, 1f, rimRadius * 2f);
+        var torus = ring.AddComponent<MeshRenderer>();
+        torus.Shape = PrimitiveShape.Torus;
+        torus.TorusThickness = 0.1f;
+        torus.Material = new Material(color) { Name = "Rim" };
+        for (var i = 0; i < RimSegments; i++)
+        {
+            var a = i * MathF.Tau / RimSegments;
+            var bead = engine.CreateObject($"RimBead{i}", rim.Transform);
+            bead.Tag = Config.tagHoop;
+            bead.Transform.LocalPosition = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (rimRadius + RimTube);
+            var beadShape = bead.AddComponent<SphereCollider>();
+            beadShape.Radius = RimTube;
+            beadShape.Material = RimBounce;
+        }
+        return rim;
+    }
+
+    /// <summary>The see-through net hanging <paramref name="length"/> under a rim, narrowing to 60 % of it.</summary>
+    public static GameObject Net(EngineLoop engine, Transform rim, string name, float rimRadius, float length, Color color)
+    {
+        var net = engine.CreateObject("Net", rim);
+        var netMesh = new MeshBuilder();
+        CourtMeshes.AddNet(netMesh, rimRadius, rimRadius * 0.6f, length, color);
+        var netRenderer = net.AddComponent<MeshRenderer>();
+        netRenderer.Shape = PrimitiveShape.Custom;
+        netRenderer.Mesh = netMesh.Build(name + "Net");
+        netRenderer.Material = new Material(Color.White) { Name = name + "Net", Transparent = true };
+        return net;
     }
 
     private static GameObject Solid(EngineLoop engine, string name, Transform parent, Vector3 local, Vector3 size, PhysicsMaterial material,

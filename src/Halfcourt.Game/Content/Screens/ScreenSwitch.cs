@@ -1,5 +1,8 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Game.Economy;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Shell.Settings;
+using Halfcourt.Game.Progression.Screens;
 using Halfcourt.Game.Shell.Scenes;
 
 namespace Halfcourt.Game.Content.Screens;
@@ -16,6 +19,23 @@ public static class ScreenSwitch
     public static readonly IReadOnlyList<ScreenEntry> Screens =
     [
         new("Home", PracticeSceneBuilder.Name, _ => { }),
+        new("Settings", PracticeSceneBuilder.Name, ui => ui.GetComponentInChildren<SettingsPanel>(includeInactive: true)?.Open()),
+        new("Debug", PracticeSceneBuilder.Name, ui => DebugPanelBuilder.Open(ui.Engine)),
+        // Starts a sandbox purchase of the smallest diamond pack, to show the store's dialog.
+        new("Sandbox", PracticeSceneBuilder.Name, _ => IAPManager.Instance?.BuyShopItem(1001, _ => { })),
+        new("Leaderboards", PracticeSceneBuilder.Name, ui => ui.OnLeaderBoardsBtnClicked()),
+        new("Profile", PracticeSceneBuilder.Name, ui => ui.OnProfileBtnClicked()),
+        new("Balls", PracticeSceneBuilder.Name, ui => ProfileScreens.OpenTab(ui, CardsPanel.InventoryViewType.Ball)),
+        new("Pendants", PracticeSceneBuilder.Name, ui => ProfileScreens.OpenTab(ui, CardsPanel.InventoryViewType.Pendant)),
+        new("LevelUp", PracticeSceneBuilder.Name, ProfileScreens.OpenLevelUp),
+        new("Upgrade", PracticeSceneBuilder.Name, ProfileScreens.OpenUpgrade),
+        new("SpinWheel", PracticeSceneBuilder.Name, ui => ui.OnSpinWheelBtnClicked()),
+        new("WheelPreview", PracticeSceneBuilder.Name, EconomyScreens.OpenWheelPreview),
+        new("Pass", PracticeSceneBuilder.Name, ui => ui.OnPremiumPassBtnClicked()),
+        new("Missions", PracticeSceneBuilder.Name, EconomyScreens.OpenMissions),
+        new("Shop", PracticeSceneBuilder.Name, ui => ui.OnShopBtnClicked()),
+        new("Packages", PracticeSceneBuilder.Name, EconomyScreens.OpenPackages),
+        new("CrazyHoopsShop", CrazyHoopsSceneBuilder.Name, _ => Halfcourt.Game.CrazyHoops.CrazyHoopsUIManager.Instance?.OnMoveToShopButtonClicked()),
     ];
 
     public static ScreenEntry? Find(string name) =>

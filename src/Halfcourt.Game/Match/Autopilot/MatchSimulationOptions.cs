@@ -1,3 +1,5 @@
+using Halfcourt.Engine.Hosting;
+
 namespace Halfcourt.Game.Match.Autopilot;
 
 /// <summary>How one headless match is run.</summary>
@@ -11,15 +13,32 @@ public sealed class MatchSimulationOptions
     /// <summary>Where the match's analytics events are queued; every match of a run can share one.</summary>
     public string? AnalyticsDirectory { get; init; }
 
-    /// <summary>The autopilot's skill, 0–1.</summary>
-    public float AutopilotSkill { get; init; } = 0.5f;
+    public const float DefaultAutopilotSkill = 0.5f;
 
-    /// <summary>Every card statistic of both sides (0–100).</summary>
+    /// <summary>The autopilot's skill, 0–1.</summary>
+    public float AutopilotSkill { get; init; } = DefaultAutopilotSkill;
+
+    /// <summary>Every card statistic of both sides (0–100), unless <see cref="EquippedCards"/> is set.</summary>
     public float CardStat { get; init; } = 50f;
+
+    /// <summary>Play with the saved player's equipped cards and the opponent's drawn ones instead of even statistics.</summary>
+    public bool EquippedCards { get; init; }
+
+    /// <summary>The wall-clock date (UTC) when the app starts for this match; null keeps the host's default.</summary>
+    public DateTime? StartUtc { get; init; }
+
+    /// <summary>Runs in the booted world just before the match scene opens.</summary>
+    public Action<HeadlessHost>? BeforeMatch { get; init; }
+
+    /// <summary>Runs in the same world once the match has ended (and been paid) or was given up, before the world is torn down.</summary>
+    public Action<HeadlessHost, MatchSimulationResult>? AfterMatch { get; init; }
 
     /// <summary>Real seconds per frame of the headless host.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
 
     /// <summary>Game seconds after which a match that has not ended counts as never reaching its end.</summary>
     public float MaxGameSeconds { get; init; } = 900f;
+
+    /// <summary>Called after every frame with the frame's number (1 for the first): measurements hook in here.</summary>
+    public Action<long>? AfterFrame { get; init; }
 }

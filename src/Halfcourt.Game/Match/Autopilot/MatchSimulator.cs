@@ -38,6 +38,7 @@ public static class MatchSimulator
                 FrameTime = options.FrameTime,
                 DataDirectory = options.DataDirectory,
             });
+            if (options.StartUtc is { } start) host.Clock!.UtcNow = start;
             var analytics = RecordAnalytics(host.Engine, options.AnalyticsDirectory);
             try
             {
@@ -75,7 +76,8 @@ public static class MatchSimulator
             AutopilotSkill = options.AutopilotSkill,
             Catalogue = Catalogue.Value,
         });
-        engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
+        if (!options.EquippedCards) engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
+        options.BeforeMatch?.Invoke(host);
         if (!GameBoot.LoadScene(engine, LevelSceneBuilder.Name)) throw new InvalidOperationException("The match scene is not registered.");
         var clock = engine.FindObjectOfType<PlayTimeController>()
             ?? throw new InvalidOperationException("The match scene has no clock.");
@@ -85,6 +87,7 @@ public static class MatchSimulator
         {
             var before = engine.Time.GameTime;
             host.RunFrame();
+            options.AfterFrame?.Invoke(engine.Time.FrameCount);
             var step = engine.Time.GameTime - before;
             stalled = BallStuck() ? stalled + step : 0f;
             if (stalled > StallSeconds)
@@ -106,6 +109,7 @@ public static class MatchSimulator
         result.playerScore = result.player.score;
         result.npcScore = result.npc.score;
         result.result = result.playerScore > result.npcScore ? "win" : result.playerScore < result.npcScore ? "loss" : "draw";
+        options.AfterMatch?.Invoke(host, result);
     }
 
     /// <summary>The ball out of play, lost below the court, or loose and at rest.</summary>

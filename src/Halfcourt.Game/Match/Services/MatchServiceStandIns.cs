@@ -1,4 +1,5 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Platform.Leaderboards;
 using Halfcourt.Game.Economy;
 
 namespace Halfcourt.Game.Match.Services;

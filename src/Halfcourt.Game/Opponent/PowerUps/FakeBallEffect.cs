@@ -37,7 +37,7 @@ public sealed class FakeBallEffect : SkillEffect
         GlobalVariables.fakeball = true;
         if (Ball is not { } ball) return;
         ball.owner?.FakeBall();
-        if (ball.ballInAir && ball.shot) ball.AddDirectionForce();
+        if (ball.ballInAir && ball.flight.shot) ball.AddDirectionForce();
         var r = Engine.Random;
         ball.FakeBall(RandomPoint(r), Throw(r));
         if (GlobalVariables.fakeBall is FakeBall decoy) decoy.LaunchFakeBall(RandomPoint(r), Throw(r));

@@ -120,12 +120,18 @@ public sealed class SkillButtonController : Component
         if (button is not null) button.Interactable = false;
         remainingTimeText?.GameObject.SetActive(true);
         _elapsed = 0f;
+        var shownTenths = -1;
         while (_elapsed < coolDown)
         {
             _elapsed += Time.DeltaTime;
             if (coolDownFillMask is not null) coolDownFillMask.FillAmount = 1f - Mathx.Clamp01(_elapsed / coolDown);
-            if (remainingTimeText is not null)
-                remainingTimeText.Value = string.Format(CultureInfo.InvariantCulture, "{0:F1}", MathF.Max(coolDown - _elapsed, 0f));
+            // The text only changes every tenth of a second: format it then, not every frame.
+            var tenths = (int)MathF.Round(MathF.Max(coolDown - _elapsed, 0f) * 10f);
+            if (remainingTimeText is not null && tenths != shownTenths)
+            {
+                shownTenths = tenths;
+                remainingTimeText.Value = (tenths / 10f).ToString("F1", CultureInfo.InvariantCulture);
+            }
             yield return null;
         }
         ResetButton();

@@ -1,6 +1,4 @@
-using Halfcourt.Engine.Audio;
 using Halfcourt.Engine.Core;
-using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Autopilot;
 using Halfcourt.Game.Shell.Scenes;
@@ -8,8 +6,9 @@ using Halfcourt.Game.Shell.Scenes;
 namespace Halfcourt.Game.Shell.Boot;
 
 /// <summary>
-/// Gets a world ready to open a court scene directly: first-run preferences, the game's time scale, the game's
-/// scenes and prefabs (with the autopilot on the player's side when asked), and the persistent managers.
+/// Gets a world ready to open any scene directly: the set-up scene's steps (first-run preferences, the game's time
+/// scale, one login), the game's scenes and prefabs (with the autopilot on the player's side when asked), and the
+/// persistent managers.
 /// </summary>
 /// <remarks>
 /// Call once per world, after the platform services (and the analytics SDK, if wanted) are registered. Open
@@ -21,15 +20,7 @@ public static class GameBoot
     public static GameObject Prepare(EngineLoop engine, GameBootOptions? options = null)
     {
         var boot = options ?? new GameBootOptions();
-        if (engine.Services.Find<PreferenceStore>() is { } store)
-        {
-            FirstRunDefaults.Apply(store);
-            // The saved level chooses the opponent's cards before any match starts; sound off mutes everything at once.
-            GlobalVariables.diffucultyInd = store.GetInt(Config.PP_NPC_Diffuculty, Config.npc_firstInstallDiffucultyIndex);
-            AudioSystem.Of(engine).Volume = store.GetInt(Config.PP_Audio, 1) == 1 ? 1f : 0f;
-        }
-        else Log.Warning("No preference store: the first-run defaults are not written.");
-        engine.Time.TimeScale = Config.timeScale;
+        SetupSteps.ApplyPreferences(engine);
         GameContent.Register(engine, new SceneOptions
         {
             PlayerRig = boot.Autoplay
@@ -40,8 +31,12 @@ public static class GameBoot
                     pilot.skill = boot.AutopilotSkill;
                 }
                 : null,
+            SideSceneAutoplaySeed = boot.Autoplay ? boot.Seed : null,
         });
-        return PersistentManagers.Create(engine, boot.Catalogue);
+        var managers = PersistentManagers.Create(engine, boot.Catalogue);
+        // Every start is a login, whether it went through the set-up scene or straight to a court.
+        SetupSteps.CountLogin(engine);
+        return managers;
     }
 
     /// <summary>Opens a scene now; a match draws the opponent's cards first. Answers false for an unknown scene.</summary>

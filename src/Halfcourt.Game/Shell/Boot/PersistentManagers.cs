@@ -1,8 +1,10 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Game.Content.Screens;
 using Halfcourt.Game.Economy;
 using Halfcourt.Game.Opponent;
 using Halfcourt.Game.Progression;
 using Halfcourt.Game.Shell.Analytics;
+using Halfcourt.Game.Shell.Debug;
 
 namespace Halfcourt.Game.Shell.Boot;
 
@@ -23,7 +25,7 @@ public static class PersistentManagers
     public static GameObject Create(EngineLoop engine, GameData? catalogue = null)
     {
         var managers = engine.CreateObject(ObjectName);
-        engine.MarkPersistent(managers);
+        managers.AddComponent<DontDestroyOnLoadController>();
         managers.AddComponent<AnalyticsManager>();
         managers.AddComponent(new DataManager { gameData = catalogue });
         managers.AddComponent<InventoryManager>();
@@ -40,6 +42,10 @@ public static class PersistentManagers
         managers.AddComponent<SpinWheelManager>();
         managers.AddComponent<PremiumPassManager>();
         managers.AddComponent<SynthesisManager>();
+        // Last: it reads the shop, the stock and the pass to know what each product grants.
+        managers.AddComponent<IAPManager>();
+        SROptions.OnStartup(engine);
+        SandboxPurchaseDialogBuilder.Attach(engine);
         return managers;
     }
 

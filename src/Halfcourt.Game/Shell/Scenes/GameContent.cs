@@ -14,6 +14,9 @@ public static class GameContent
     public static void Register(EngineLoop engine, SceneOptions? options = null)
     {
         var sceneOptions = options ?? new SceneOptions();
+        // The splash is the build's first scene and the set-up scene its second.
+        engine.Scenes.Register(SplashSceneBuilder.Name, _ => SplashSceneBuilder.Build(engine));
+        engine.Scenes.Register(SetupSceneBuilder.Name, _ => SetupSceneBuilder.Build(engine));
         var resources = engine.Resources;
         resources.Register(Config.resourcesCourtSetup, CourtSetupPrefab.Build);
         resources.Register(Config.resourcesCamSetup, CamSetupPrefab.Build);
@@ -32,5 +35,8 @@ public static class GameContent
         MatchServiceStandIns.Install(engine);
         engine.Scenes.Register(PracticeSceneBuilder.Name, _ => PracticeSceneBuilder.Build(engine, sceneOptions));
         engine.Scenes.Register(LevelSceneBuilder.Name, _ => LevelSceneBuilder.Build(engine, sceneOptions));
+        engine.Scenes.Register(TutorialSceneBuilder.Name, _ => TutorialSceneBuilder.Build(engine));
+        engine.Scenes.Register(GachaSceneBuilder.Name, _ => GachaSceneBuilder.Build(engine, sceneOptions));
+        engine.Scenes.Register(CrazyHoopsSceneBuilder.Name, _ => CrazyHoopsSceneBuilder.Build(engine, sceneOptions));
     }
 }

@@ -13,4 +13,7 @@ public sealed class SceneOptions
 
     /// <summary>Places the effects dispatcher with its pools and the sound player; off only where a test stands in for them.</summary>
     public bool WithEffects { get; init; } = true;
+
+    /// <summary>When set, the side scenes (gacha, flick machine) play themselves through the pointer, from this seed.</summary>
+    public int? SideSceneAutoplaySeed { get; init; }
 }

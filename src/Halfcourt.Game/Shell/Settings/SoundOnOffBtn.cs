@@ -33,6 +33,9 @@ public sealed class SoundOnOffBtn : Component, IMatchSetup
         if (button is not null) button.OnClick -= BtnClicked;
     }
 
+    // The HUD and the settings screen each have a switch: whichever is shown reads the stored choice again.
+    protected override void OnEnable() => Setup();
+
     /// <summary>Reads the stored choice (on when nothing is stored) and applies it.</summary>
     public void Setup()
     {

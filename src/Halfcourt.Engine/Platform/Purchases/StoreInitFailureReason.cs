@@ -1,0 +1,10 @@
+namespace Halfcourt.Engine.Platform.Purchases;
+
+/// <summary>Why a store could not be initialised.</summary>
+public enum StoreInitFailureReason
+{
+    None,
+    PurchasingUnavailable,
+    NoProductsAvailable,
+    AppNotKnown,
+}

@@ -1,0 +1,6 @@
+namespace Halfcourt.Game.CrazyHoops;
+
+public sealed class CrazyHoopsRateDatabase
+{
+    public List<CrazyHoopsRateData> rateEntries = [];
+}
