@@ -13,9 +13,7 @@ internal sealed class BootedPractice : IDisposable
 
     public BootedPractice(int width = 1920, int height = 1080)
     {
-        GlobalVariables.ResetMatch();
-        EventManagerController._instance = null;
-        CourtSetupController.Instance = null;
+        CourtStatics.Forget();
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = 3, DataDirectory = _folder, ScreenWidth = width, ScreenHeight = height });
         GameBoot.Prepare(Engine, new GameBootOptions { Seed = 3 });
         Assert.True(GameBoot.LoadScene(Engine, PracticeSceneBuilder.Name));
@@ -28,9 +26,7 @@ internal sealed class BootedPractice : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GlobalVariables.ResetMatch();
-        EventManagerController._instance = null;
-        CourtSetupController.Instance = null;
+        CourtStatics.Forget();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 }
