@@ -20,6 +20,8 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("Showcase", 30)]
     [InlineData("Splash", 30)]
     [InlineData("Tutorial", 60)]
+    [InlineData("Gacha", 60)]
+    [InlineData("CrazyHoops", 60)]
     public void A_screenshot_of_the_scene_has_the_window_size_and_a_real_picture(string scene, int frames)
     {
         var png = Path.Combine(_folder, scene + ".png");

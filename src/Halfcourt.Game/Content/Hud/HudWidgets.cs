@@ -20,9 +20,9 @@ public static class HudWidgets
     {
         var button = HudStyle.PressButton(parent, name, TopLeft, new Vector2(150f, -80f), new Vector2(240f, BackButtonHeight), "", HudStyle.PanelDark, onClick);
         var rect = button.Rect();
-        // A left-pointing chevron from dots (the painter draws no rotated bars), then the word.
-        for (var step = -2; step <= 2; step++)
-            HudStyle.Circle(rect, $"Arrow{step + 2}", Middle, new Vector2(-70f + MathF.Abs(step) * 7f, step * 8f), 11f, HudStyle.White);
+        // A left-pointing chevron of two turned strokes, then the word.
+        HudStyle.Turn(HudStyle.Panel(rect, "ArrowUpper", Middle, new Vector2(-66f, 8f), new Vector2(26f, 8f), HudStyle.White, 4f).Rect(), 40f);
+        HudStyle.Turn(HudStyle.Panel(rect, "ArrowLower", Middle, new Vector2(-66f, -8f), new Vector2(26f, 8f), HudStyle.White, 4f).Rect(), -40f);
         HudStyle.Label(rect, "Label", Middle, new Vector2(18f, 0f), new Vector2(150f, 80f), "BACK", HudStyle.White, 40f);
         button.GameObject.AddComponent<Shell.Navigation.BackButton>().overlay = overlay;
         return button;
