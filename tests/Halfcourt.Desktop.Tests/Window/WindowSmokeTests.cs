@@ -42,6 +42,19 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void Started_plainly_without_a_sound_card_it_prints_no_sound_errors()
+    {
+        var png = Path.Combine(_folder, "plain.png");
+
+        // The README's command: no ALSA configuration chosen by a script.
+        var (exit, _, stderr) = DesktopProgram.Run(["--screenshot", png, "--frames", "5", "--data-dir", Path.Combine(_folder, "plain")],
+            underXvfb: true, env => env.Remove("ALSA_CONFIG_PATH"));
+
+        Assert.True(exit == 0, $"exit {exit}: {stderr}");
+        Assert.DoesNotContain("ALSA lib", stderr);
+    }
+
+    [WindowFact]
     public void Screenshots_of_the_same_seed_and_frames_are_the_same_picture()
     {
         var first = Path.Combine(_folder, "first.png");

@@ -66,7 +66,7 @@ public static class PracticeHudBuilder
         avatar.playerAvatarBg = HudStyle.Circle(plate.Rect(), PortraitName, new Vector2(0f, 0.5f), new Vector2(95f, 0f), 150f, HudStyle.TeamBlue);
         avatar.playerAvatarIcon = HudStyle.Circle(avatar.playerAvatarBg.Rect(), "AvatarIcon", Middle, Vector2.Zero, 132f, HudStyle.PanelMid);
         SpriteIconView.On(avatar.playerAvatarIcon);
-        avatar.characterSkill = SkillButtonBuilder.Build(plate.Rect(), "CharacterSkill", new Vector2(40f, 0f), 110f);
-        avatar.ballSkill = SkillButtonBuilder.Build(plate.Rect(), "BallSkill", new Vector2(150f, 0f), 110f);
+        avatar.characterSkill = SkillButtonBuilder.Build(plate.Rect(), "CharacterSkill", new Vector2(40f, 18f), 110f, named: true);
+        avatar.ballSkill = SkillButtonBuilder.Build(plate.Rect(), "BallSkill", new Vector2(150f, 18f), 110f, named: true);
     }
 }
