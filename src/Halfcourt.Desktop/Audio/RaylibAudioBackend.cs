@@ -26,6 +26,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
+        if (AlsaNullDevice.UseWhenNoSoundCard()) Log.Info("No sound card here: sound goes to ALSA's null device.");
         InitAudioDevice();
         _deviceReady = IsAudioDeviceReady();
         if (!_deviceReady) Log.Warning("No audio device is ready; the game goes on without sound.");

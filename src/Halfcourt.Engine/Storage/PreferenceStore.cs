@@ -209,28 +209,20 @@ public sealed class PreferenceStore : IDisposable
 
     private bool TryOpen(string path, [NotNullWhen(false)] out string? failure)
     {
-        var connection = SqliteFile.Unpooled(path);
-        try
+        _values.Clear();
+        if (DurableDatabase.TryOpen(path, Prepare, out var connection, out failure))
         {
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode = DELETE");
-            // FULL makes a committed transaction survive a crash or power loss, not just a killed process.
-            Execute(connection, "PRAGMA synchronous = FULL");
-            if (Scalar(connection, "PRAGMA quick_check") is not "ok" and var problem)
-                throw new InvalidDataException($"integrity check reported \"{problem}\"");
-            Execute(connection, CreateTableSql);
-            Load(connection);
+            _connection = connection;
+            return true;
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
-        {
-            connection.Dispose();
-            _values.Clear();
-            failure = e.Message;
-            return false;
-        }
-        _connection = connection;
-        failure = null;
-        return true;
+        _values.Clear();
+        return false;
+    }
+
+    private void Prepare(SqliteConnection connection)
+    {
+        Execute(connection, CreateTableSql);
+        Load(connection);
     }
 
     private void Load(SqliteConnection connection)
@@ -281,11 +273,5 @@ public sealed class PreferenceStore : IDisposable
     {
         using var command = Command(connection, sql);
         command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = Command(connection, sql);
-        return command.ExecuteScalar();
     }
 }

@@ -29,6 +29,8 @@ public sealed class PremiumPassMissionArea : Component
     private PremiumPassMissionTracker? _tracker;
     private IClock _clock = null!;
     private Sequence? _turn;
+    private readonly CountdownCache _dailyTimer = new(CountdownText.HoursMinutes, TimeSpan.FromMinutes(1));
+    private readonly CountdownCache _weeklyTimer = new(CountdownText.DaysHours, TimeSpan.FromHours(1));
 
     public bool IsOpen => listRoot?.GameObject.ActiveSelf ?? false;
 
@@ -54,8 +56,8 @@ public sealed class PremiumPassMissionArea : Component
         {
             var now = _clock.UtcNow;
             timerText.Value = areaType == MissionAreaType.Daily
-                ? CountdownText.HoursMinutes(MissionResetCalendar.NextDailyReset(now) - now)
-                : CountdownText.DaysHours(MissionResetCalendar.NextWeeklyReset(now) - now);
+                ? _dailyTimer.Text(MissionResetCalendar.NextDailyReset(now) - now)
+                : _weeklyTimer.Text(MissionResetCalendar.NextWeeklyReset(now) - now);
         }
         // A reset falling due while the list is open applies now; the tracker then tells every list.
         _tracker?.ApplyDueResets();

@@ -23,7 +23,7 @@ public static class MatchHudBuilder
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = HudStyle.ReferenceResolution;
         var ui = canvasObject.AddComponent<GameUIController>();
-        canvasObject.AddComponent<BackNavigation>();
+        var navigation = canvasObject.AddComponent<BackNavigation>();
 
         var markers = HudStyle.ScreenLayer(root, "Markers");
         var staminaPips = MarkerHudBuilder.Build(markers);
@@ -37,6 +37,7 @@ public static class MatchHudBuilder
         Screens.LeaderboardScreenBuilder.Build(root, ui);
         Screens.ProfileScreenBuilder.Build(root, ui);
         Screens.EconomyScreensBuilder.Build(root, ui);
+        PausePanelBuilder.Build(root, navigation);
         return ui;
     }
 }

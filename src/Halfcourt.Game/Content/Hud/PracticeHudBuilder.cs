@@ -52,7 +52,7 @@ public static class PracticeHudBuilder
         // Only where something can open a versus match: a button that opens nothing is not shown.
         if (ui.Engine.Services.Find<IVersusLauncher>() is { } versus)
             HudStyle.PressButton(practice, VersusButtonName, new Vector2(1f, 1f), new Vector2(-200f, -200f - Menu.Length * 118f), new Vector2(320f, 96f), "VERSUS", HudStyle.PanelDark, () => versus.Start(), 36f);
-        HudWidgets.WalletBar(practice, "Wallet", new Vector2(0.5f, 1f), new Vector2(30f, -170f), HomeWallet);
+        HudWidgets.WalletBar(practice, "Wallet", new Vector2(0.5f, 1f), new Vector2(50f, -170f), HomeWallet);
         HudStyle.PressButton(practice, "MatchButton", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(460f, 130f), "MATCH", HudStyle.Accent, ui.OnLetsMatchBtnClicked, 60f);
         ui.practiceUI = [practice.GameObject];
         SettingsScreenBuilder.GearButton(practice, SettingsScreenBuilder.Build(root, ui));
@@ -72,7 +72,7 @@ public static class PracticeHudBuilder
         avatar.playerAvatarBg = HudStyle.Circle(plate.Rect(), PortraitName, new Vector2(0f, 0.5f), new Vector2(95f, 0f), 150f, HudStyle.TeamBlue);
         avatar.playerAvatarIcon = HudStyle.Circle(avatar.playerAvatarBg.Rect(), "AvatarIcon", Middle, Vector2.Zero, 132f, HudStyle.PanelMid);
         SpriteIconView.On(avatar.playerAvatarIcon);
-        avatar.characterSkill = SkillButtonBuilder.Build(plate.Rect(), "CharacterSkill", new Vector2(40f, 0f), 110f);
-        avatar.ballSkill = SkillButtonBuilder.Build(plate.Rect(), "BallSkill", new Vector2(150f, 0f), 110f);
+        avatar.characterSkill = SkillButtonBuilder.Build(plate.Rect(), "CharacterSkill", new Vector2(40f, 18f), 110f, named: true);
+        avatar.ballSkill = SkillButtonBuilder.Build(plate.Rect(), "BallSkill", new Vector2(150f, 18f), 110f, named: true);
     }
 }
