@@ -17,6 +17,7 @@ public static class VersusHudBuilder
     {
         var panel = HudStyle.Panel(hud, "PlayerTwoPanel", new Vector2(1f, 0.5f), new Vector2(-210f, 80f), new Vector2(360f, 330f), HudStyle.PanelDark, 30f).Rect();
         var view = panel.GameObject.AddComponent<SecondPlayerHud>();
+        view.drawGlyph = (holder, type) => IconLibrary.Draw(holder, DisplayNames.IconOf(type));
         HudStyle.Label(panel, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(320f, 44f), "PLAYER 2", HudStyle.TeamRed, 34f);
         HudStyle.Label(panel, "Keys", new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(340f, 30f), "ARROWS · ENTER · SHIFT", HudStyle.Muted, 20f);
         var meter = HudStyle.Panel(panel, "DunkMeter", new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(320f, 42f), HudStyle.PanelMid, 21f);
@@ -34,7 +35,7 @@ public static class VersusHudBuilder
             cooldown.FillMethod = FillMethod.Radial360;
             cooldown.FillAmount = 0f;
             view.skillCooldowns[i] = cooldown;
-            view.skillGlyphs[i] = HudStyle.Label(face.Rect(), "Glyph", Middle, Vector2.Zero, new Vector2(100f, 50f), "", HudStyle.White, 30f);
+            view.skillGlyphs[i] = HudStyle.Rect(face.Rect(), "Glyph", Middle, Vector2.Zero, new Vector2(70f, 70f));
             var key = HudStyle.Circle(face.Rect(), "Key", new Vector2(0.5f, 0f), new Vector2(0f, -6f), 34f, HudStyle.PanelDark);
             HudStyle.Label(key.Rect(), "Caption", Middle, new Vector2(0f, 4f), new Vector2(34f, 34f), SkillKeys[i], HudStyle.White, 26f);
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match.Hud;
+using Halfcourt.Game.Opponent;
 
 namespace Halfcourt.Game.Match.Versus;
 
@@ -15,8 +16,13 @@ public sealed class SecondPlayerHud : Component
     public List<Image> staminaPips = [];
     public Image?[] skillFaces = new Image?[2];
     public Image?[] skillCooldowns = new Image?[2];
-    public Text?[] skillGlyphs = new Text?[2];
+    public RectTransform?[] skillGlyphs = new RectTransform?[2];
+
+    /// <summary>Draws a skill's glyph into a holder (the icon library lives with the content).</summary>
+    public Action<RectTransform, SkillType>? drawGlyph;
     public Text? drinksText;
+
+    private readonly SkillType?[] _drawn = new SkillType?[2];
 
     protected override void LateUpdate()
     {
@@ -30,7 +36,12 @@ public sealed class SecondPlayerHud : Component
             if (skills is null || i >= skills.Count) continue;
             var skill = skills[i];
             if (skillFaces[i] is { } face) face.Color = SkillIcons.ColorOf(skill.skillType).ToVector4();
-            if (skillGlyphs[i] is { } glyph) glyph.Value = SkillIcons.GlyphOf(skill.skillType);
+            if (skillGlyphs[i] is { } glyph && _drawn[i] != skill.skillType && drawGlyph is not null)
+            {
+                foreach (var old in glyph.Transform.Children.ToArray()) Engine.Destroy(old.GameObject);
+                drawGlyph(glyph, skill.skillType);
+                _drawn[i] = skill.skillType;
+            }
             if (skillCooldowns[i] is { } cooldown) cooldown.FillAmount = skill.cooldown > 0f ? Math.Clamp(skill.cooldownTimer / skill.cooldown, 0f, 1f) : 0f;
         }
     }

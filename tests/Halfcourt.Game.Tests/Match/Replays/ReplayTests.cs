@@ -1,9 +1,12 @@
+using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Autopilot;
 using Halfcourt.Game.Match.Replays;
+using Halfcourt.Game.Shell.Boot;
+using Halfcourt.Game.Shell.Scenes;
 
 namespace Halfcourt.Game.Tests.Match.Replays;
 
@@ -143,5 +146,29 @@ public sealed class ReplayTests : IDisposable
         Assert.Null(result.failure);
         Assert.Equal(window, shown);
         Assert.Equal(window ? [Path.Combine(store.Folder.Root, MatchSimulator.ReplayFileName(12))] : [], launcher.played);
+    }
+
+    [Fact]
+    public void A_match_opened_from_the_home_court_after_a_while_there_replays_exactly()
+    {
+        ReplayFile? replay;
+        MatchSimulator.ClearMatchStatics();
+        using (var host = new HeadlessHost(new HeadlessHostOptions { Seed = 21, DataDirectory = Path.Combine(_folder, "home") }))
+        {
+            GameBoot.Prepare(host.Engine, new GameBootOptions { Autoplay = true, Seed = 21 });
+            var recorder = ReplayRecorder.Install(host.Engine, new ReplayRecorderOptions { Autoplay = true, AutopilotSeed = 21, AutopilotSkill = new GameBootOptions().AutopilotSkill });
+            Assert.True(GameBoot.LoadScene(host.Engine, PracticeSceneBuilder.Name));
+            // The court runs a while first: its figure, camera and sounds draw from the same random source.
+            host.RunFrames(400);
+            Assert.True(UISystem.Of(host.Engine).Click("MatchButton"));
+            Assert.True(host.RunUntil(() => recorder.Last is not null, 20_000), "the match never ended");
+            replay = recorder.Last;
+        }
+        MatchSimulator.ClearMatchStatics();
+
+        Assert.True(replay!.header.worldStarted);
+        using var playback = ReplayPlayback.Open(ReplayFile.FromBytes(replay.ToBytes()));
+        Assert.True(playback.RunToEnd(), $"out of step at frame {playback.Mismatch?.Frame}");
+        Assert.Equal((replay.playerScore, replay.npcScore), (GlobalVariables.playerStats.score, GlobalVariables.npcStats.score));
     }
 }
