@@ -34,9 +34,17 @@ public static class DesktopRun
         if (options.BenchFrames is not { } benchFrames) return host.Run();
 
         var times = new List<double>(benchFrames);
+        // Bytes the main thread allocates per frame once the first frames' one-off work is done.
+        long steadyFrom = 0;
         var total = Stopwatch.StartNew();
-        var code = host.Run(times.Add);
+        var code = host.Run(time =>
+        {
+            times.Add(time);
+            if (times.Count == SteadyAfterFrames) steadyFrom = GC.GetAllocatedBytesForCurrentThread();
+        });
         var wall = total.Elapsed.TotalSeconds;
+        var steadyFrames = times.Count - SteadyAfterFrames;
+        var steadyBytes = steadyFrames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - steadyFrom) / (double)steadyFrames : double.NaN;
         times.Sort();
         double Pick(double q) => times[Math.Min(times.Count - 1, (int)(q * times.Count))] * 1000.0;
         var inv = CultureInfo.InvariantCulture;
@@ -47,8 +55,12 @@ public static class DesktopRun
         Console.WriteLine(string.Format(inv, "first_frame_s {0:0.000}", host.FirstFrameSeconds));
         Console.WriteLine(string.Format(inv, "rss_mb {0:0.0}", Process.GetCurrentProcess().WorkingSet64 / 1048576.0));
         Console.WriteLine(string.Format(inv, "draw_calls {0}", host.Scene.DrawCalls));
+        Console.WriteLine(string.Format(inv, "alloc_per_frame_b {0:0.0}", steadyBytes));
         return code;
     }
+
+    /// <summary>Frames a --bench run lets pass before it counts allocations.</summary>
+    public const int SteadyAfterFrames = 300;
 
     /// <summary>Services, the game's managers and scenes, then the scene asked for; answers the services and whether the scene exists.</summary>
     private static (GameServices Services, bool SceneLoaded) Boot(EngineLoop engine, DesktopOptions options, IReadOnlyList<string> args)

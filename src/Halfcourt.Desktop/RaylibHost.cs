@@ -33,6 +33,7 @@ public sealed class RaylibHost : IDisposable
     private readonly EngineInputFeeder _feeder = new();
     private readonly CanvasPainter _canvas = new();
     private AppLifetime? _lifetime;
+    private Func<string, CanvasPicture?>? _pictures;
 
     /// <param name="engine">The world to drive; the constructor leaves it alone, so the game may still be booting it on another thread.</param>
     public RaylibHost(DesktopOptions options, StartupPreparation preparation, EngineLoop engine)
@@ -111,7 +112,8 @@ public sealed class RaylibHost : IDisposable
         BeginDrawing();
         ClearBackground(Color.Black);
         Scene.Draw(Engine);
-        _canvas.Draw(Engine, Painter, Scene.Picture);
+        // One delegate for the run: a method group passed here would make a new one every frame.
+        _canvas.Draw(Engine, Painter, _pictures ??= Scene.Picture);
         _debug.Draw(Painter, GetFrameTime(), Scene.DrawCalls, Engine.ObjectCount, Scene.RenderersDrawn, Scene.FiguresDrawn);
         var saved = true;
         if (screenshotPath is not null)

@@ -214,8 +214,9 @@ public sealed class PreferenceStore : IDisposable
         {
             connection.Open();
             Execute(connection, "PRAGMA journal_mode = DELETE");
-            // FULL makes a committed transaction survive a crash or power loss, not just a killed process.
-            Execute(connection, "PRAGMA synchronous = FULL");
+            // FULL makes a committed transaction survive a crash or power loss, not just a killed process; a folder
+            // flushed as a whole later only needs a commit to survive a killed process.
+            Execute(connection, _folder.FlushEachWrite ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = OFF");
             if (Scalar(connection, "PRAGMA quick_check") is not "ok" and var problem)
                 throw new InvalidDataException($"integrity check reported \"{problem}\"");
             Execute(connection, CreateTableSql);

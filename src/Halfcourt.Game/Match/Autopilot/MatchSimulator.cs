@@ -37,12 +37,15 @@ public static class MatchSimulator
                 Seed = options.Seed,
                 FrameTime = options.FrameTime,
                 DataDirectory = options.DataDirectory,
+                // The saves of a match are on the disk once it is over; a flush per save cost more than its frames.
+                FlushDataAtEnd = true,
             });
             if (options.StartUtc is { } start) host.Clock!.UtcNow = start;
             var analytics = RecordAnalytics(host.Engine, options.AnalyticsDirectory);
             try
             {
                 Play(host, options, result);
+                result.filesWritten = host.DataFolder?.WriteCount ?? 0;
             }
             finally
             {
