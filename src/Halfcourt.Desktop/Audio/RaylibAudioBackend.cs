@@ -26,6 +26,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
+        if (!SoundOutputProbe.CanSound())
+        {
+            Log.Info("No sound card or sound server here; the game goes on without sound.");
+            return;
+        }
         InitAudioDevice();
         _deviceReady = IsAudioDeviceReady();
         if (!_deviceReady) Log.Warning("No audio device is ready; the game goes on without sound.");

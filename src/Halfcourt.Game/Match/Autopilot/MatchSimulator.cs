@@ -1,4 +1,5 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Effects;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Engine.Storage;
@@ -80,6 +81,8 @@ public static class MatchSimulator
             Catalogue = Catalogue.Value,
         });
         if (!options.EquippedCards) engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
+        // Nobody watches a simulated match: its particles need not move.
+        if (engine.FindSystem<ParticleSimulator>() is { } particles) particles.Simulates = false;
         options.BeforeMatch?.Invoke(host);
         if (!GameBoot.LoadScene(engine, LevelSceneBuilder.Name)) throw new InvalidOperationException("The match scene is not registered.");
         var clock = engine.FindObjectOfType<PlayTimeController>()
