@@ -23,6 +23,7 @@ public static class DesktopRun
         // The game boots on the thread pool while this thread opens the window; nothing else touches the world meanwhile.
         var booting = Task.Run(() => Boot(engine, options, args));
         using var host = new RaylibHost(options, preparation, engine);
+        host.ShowWhileBooting(booting);
         var (services, sceneLoaded) = booting.GetAwaiter().GetResult();
         using var _ = services;
         if (!sceneLoaded)
@@ -53,6 +54,7 @@ public static class DesktopRun
         Console.WriteLine(string.Format(inv, "frame_p50_ms {0:0.00}", Pick(0.5)));
         Console.WriteLine(string.Format(inv, "frame_p99_ms {0:0.00}", Pick(0.99)));
         Console.WriteLine(string.Format(inv, "first_frame_s {0:0.000}", host.FirstFrameSeconds));
+        Console.WriteLine(string.Format(inv, "ready_s {0:0.000}", host.ReadySeconds));
         Console.WriteLine(string.Format(inv, "rss_mb {0:0.0}", Process.GetCurrentProcess().WorkingSet64 / 1048576.0));
         Console.WriteLine(string.Format(inv, "draw_calls {0}", host.Scene.DrawCalls));
         Console.WriteLine(string.Format(inv, "alloc_per_frame_b {0:0.0}", steadyBytes));
