@@ -82,7 +82,7 @@ public static class MatchSimulator
         });
         if (!options.EquippedCards) engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
         // Nobody watches a simulated match: its particles need not move.
-        if (engine.FindSystem<ParticleSimulator>() is { } particles) particles.Simulates = false;
+        engine.GetSystem<ParticleSimulator>().Simulates = false;
         options.BeforeMatch?.Invoke(host);
         if (!GameBoot.LoadScene(engine, LevelSceneBuilder.Name)) throw new InvalidOperationException("The match scene is not registered.");
         var clock = engine.FindObjectOfType<PlayTimeController>()
