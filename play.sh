@@ -10,11 +10,6 @@ dotnet publish src/Halfcourt.Desktop -c Release -r linux-x64 --self-contained fa
   -o artifacts/play --nologo -v quiet
 game=(dotnet artifacts/play/Halfcourt.dll "$@")
 
-# Without a sound card ALSA complains loudly; a null device keeps the game's sound path quiet.
-if [ ! -e /dev/snd ] && [ -z "${ALSA_CONFIG_PATH:-}" ]; then
-  export ALSA_CONFIG_PATH="$PWD/scripts/alsa-null.conf"
-fi
-
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
   echo "No display here: running on a virtual screen (xvfb-run); nothing will be visible." >&2
   exec xvfb-run -a -s "-screen 0 1920x1080x24" "${game[@]}"

@@ -75,6 +75,8 @@ public static class CareerLine
         ["level"] = card.level,
         ["xp"] = card.xp,
         ["xpFull"] = card.xpFull,
+        ["power"] = Math.Round(card.power, 2),
+        ["skill"] = card.skill,
     };
 
     private static JsonObject Counts<TKey>(Dictionary<TKey, int> counts) where TKey : struct, Enum

@@ -31,6 +31,9 @@ public static class StartupChecks
         if (!simulating && options.ExportAnalytics is null && options.ScreenshotPath is { } shot
             && FolderOf(shot) is var shotFolder && DataFolder.ProblemWith(shotFolder) is { } saving)
             return $"cannot save the screenshot in {shotFolder}: {saving}";
+        // Checked before the career is played, not after a minute of it.
+        if (simulating && options.ReportDirectory is { } report && DataFolder.ProblemWith(report) is { } reporting)
+            return $"cannot write the report in {Path.GetFullPath(report)}: {reporting}";
         return null;
     }
 

@@ -1,4 +1,5 @@
 using Halfcourt.LeaderboardServer;
+using Microsoft.AspNetCore.HttpOverrides;
 using Halfcourt.LeaderboardServer.Storage;
 
 // Settings sit next to the program, so a published folder runs from anywhere.
@@ -12,6 +13,9 @@ builder.Services.AddProblemDetails();
 builder.Services.AddRateLimiter(limiter => LeaderboardRateLimits.Configure(limiter, options.RateLimit));
 
 var app = builder.Build();
+// Behind a reverse proxy on this machine the per-address limit must see the player's address, not the proxy's;
+// only loopback proxies are trusted to say it.
+app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto });
 app.UseRateLimiter();
 await app.Services.GetRequiredService<ILeaderboardStore>().EnsureSchemaAsync(CancellationToken.None);
 app.Logger.LogInformation("Leaderboard store: {Provider}; boards: {Boards}.", options.Provider, string.Join(", ", options.Boards.Keys));

@@ -22,8 +22,8 @@ public static class BalanceGoals
             var end = day.Last();
             var wins = day.Count(CareerSeries.IsWin);
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"day {day.Key}: character level {end.character.level} ({end.character.grade}{Gain(before?.character, end.character)}), "
-                + $"ball level {end.ball.level} ({end.ball.grade}{Gain(before?.ball, end.ball)}), "
+                $"day {day.Key}: character level {end.character.level} ({Describe(before?.character, end.character)}), "
+                + $"ball level {end.ball.level} ({Describe(before?.ball, end.ball)}), "
                 + $"pass level {end.passLevel} (+{end.passLevel - (before?.passLevel ?? 1)}), "
                 + $"account level {end.accountLevel}; won {wins} of {day.Count()}; difficulty {day.First().difficultyBefore} → {end.difficultyAfter}"));
             before = end;
@@ -32,7 +32,7 @@ public static class BalanceGoals
     }
 
     /// <summary>The verdicts over the whole career.</summary>
-    public static List<string> Verdicts(IReadOnlyList<CareerMatch> matches)
+    public static List<string> Verdicts(CareerReportInfo info, IReadOnlyList<CareerMatch> matches)
     {
         if (matches.Count == 0) return ["No match was played."];
         var days = CareerSeries.DayEnds(matches);
@@ -60,11 +60,44 @@ public static class BalanceGoals
                 $"One or two pass levels a day: on {passDays} of {days.Count} days; pass level {last.passLevel} with {last.passPoints} points after {days.Count} days."),
             string.Create(CultureInfo.InvariantCulture,
                 $"A fair match: won {wins} of {matches.Count} ({100.0 * wins / matches.Count:0} %), {rolling:0} % over the last {CareerSeries.RollingWindow}; "
-                + $"difficulty {first.difficultyBefore} → {last.difficultyAfter} of 0–{DifficultyTable.Rows.Count - 1}."),
+                + $"difficulty {first.difficultyBefore} → {last.difficultyAfter} of 0–{DifficultyTable.Rows.Count - 1}, "
+                + $"at the top before {matches.Count(m => m.difficultyBefore == DifficultyTable.Rows.Count - 1)} of {matches.Count} matches."),
             $"Account level {last.accountLevel} with {last.accountXP.ToString(CultureInfo.InvariantCulture)} account XP.",
         };
+        verdicts.AddRange(SeasonVerdicts(info, matches));
+        verdicts.Add(Breaks(matches));
         verdicts.AddRange(CareerCharts.Currencies.Select(kind => CurrencyVerdict(kind, matches)));
         return verdicts;
+    }
+
+    /// <summary>What the player did between matches, over the whole career.</summary>
+    private static string Breaks(IReadOnlyList<CareerMatch> matches)
+    {
+        int Sum(Func<CareerPolicyActions, int> count) => matches.Sum(m => count(m.policy));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Between matches: {Sum(p => p.missionsClaimed)} missions claimed for {Sum(p => p.missionPoints)} points, "
+            + $"{Sum(p => p.passRewardsClaimed)} pass rewards, {Sum(p => p.spins)} spins, {Sum(p => p.gachaDraws)} card machine draws, "
+            + $"{Sum(p => p.discountsBought)} daily discounts, {Sum(p => p.levelUps)} level-ups, {Sum(p => p.upgrades)} upgrades, {Sum(p => p.equips)} changes of card.");
+    }
+
+    /// <summary>Each season the career played in: where the pass stood at its end, or where it will at this pace.</summary>
+    private static IEnumerable<string> SeasonVerdicts(CareerReportInfo info, IReadOnlyList<CareerMatch> matches)
+    {
+        var last = matches[^1];
+        var played = info.Calendar.MatchPosition(last.match - 1);
+        foreach (var (season, day) in CareerCharts.SeasonEnds(info, matches))
+        {
+            var final = matches.Last(m => m.seasonId == season);
+            if (day <= played)
+            {
+                yield return string.Create(CultureInfo.InvariantCulture,
+                    $"Season {season} ended at the end of day {day:0}: pass level {final.passLevel} with {final.passPoints} points.");
+                continue;
+            }
+            var pace = played > 0 ? last.passPoints / played : 0;
+            yield return string.Create(CultureInfo.InvariantCulture,
+                $"Season {season} ends at the end of day {day:0}: at {pace:0} points a day the pass would hold about {last.passPoints + pace * (day - played):0} points by then.");
+        }
     }
 
     private static string CurrencyVerdict(PlayerResourceType kind, IReadOnlyList<CareerMatch> matches)
@@ -95,6 +128,10 @@ public static class BalanceGoals
 
     private static bool Progressed(CareerCard? before, CareerCard now) =>
         before is null ? now.level > 1 || now.gradeIndex > 0 : now.gradeIndex > before.gradeIndex || now.level > before.level;
+
+    /// <summary>Grade, skill, and what changed since the day before.</summary>
+    private static string Describe(CareerCard? before, CareerCard now) =>
+        now.grade + (now.skill.Length > 0 ? ", " + now.skill : "") + Gain(before, now);
 
     private static string Gain(CareerCard? before, CareerCard now)
     {

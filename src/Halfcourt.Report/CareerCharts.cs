@@ -17,6 +17,9 @@ public static class CareerCharts
     public const string PassFile = "pass.png";
     public const string FontName = "DejaVu Sans";
 
+    /// <summary>How far past the played days, as a multiple of them, a season's end is still drawn.</summary>
+    public const double SeasonEndReach = 3;
+
     private const int Width = 1100;
     private const int Height = 560;
 
@@ -74,8 +77,10 @@ public static class CareerCharts
         [
             .. Currencies.Select(kind =>
             {
-                var plot = NewPlot(DisplayNames.Of(kind), "day", "");
+                var plot = NewPlot(DisplayNames.Of(kind), "day", "", legend: false);
                 Line(plot, x, CareerSeries.Of(matches, m => m.balances.GetValueOrDefault(kind)), DisplayNames.Of(kind));
+                // The title names the one line.
+                plot.HideLegend();
                 plot.Axes.SetLimitsX(0, DayCount(info, matches));
                 return plot;
             }),
@@ -88,8 +93,10 @@ public static class CareerCharts
         var x = CareerSeries.DayAxis(matches, info.Calendar);
         Line(plot, x, CareerSeries.Of(matches, m => m.passLevel), "pass level").ConnectStyle = ConnectStyle.StepHorizontal;
         var points = RightLine(plot, x, CareerSeries.Of(matches, m => m.passPoints), "pass points");
-        var right = DayCount(info, matches);
-        foreach (var end in SeasonEnds(info, matches))
+        var days = DayCount(info, matches);
+        var right = days;
+        // A season end far beyond the career would squeeze the played days into a corner; the page names it instead.
+        foreach (var end in SeasonEnds(info, matches).Where(e => e.Day <= days * SeasonEndReach))
         {
             var mark = plot.Add.VerticalLine(end.Day, 2, Colors.OrangeRed, LinePattern.Dashed);
             mark.Text = $"season {end.Season} ends";
@@ -159,7 +166,7 @@ public static class CareerCharts
     private static double DayCount(CareerReportInfo info, IReadOnlyList<CareerMatch> matches) =>
         Math.Max(1, matches.Count == 0 ? 1 : Math.Ceiling(info.Calendar.MatchPosition(matches[^1].match - 1)));
 
-    private static Plot NewPlot(string title, string xLabel, string yLabel)
+    private static Plot NewPlot(string title, string xLabel, string yLabel, bool legend = true)
     {
         var plot = new Plot();
         plot.Font.Set(FontName);
@@ -167,7 +174,7 @@ public static class CareerCharts
         plot.XLabel(xLabel, 14);
         if (yLabel.Length > 0) plot.YLabel(yLabel, 14);
         // Below the chart, so no line hides behind it.
-        plot.ShowLegend(Edge.Bottom);
+        if (legend) plot.ShowLegend(Edge.Bottom);
         return plot;
     }
 
@@ -177,11 +184,7 @@ public static class CareerCharts
         var grid = new Multiplot();
         // A new multiplot starts with one empty chart of its own.
         while (grid.Subplots.Count > 0) grid.Subplots.RemoveAt(0);
-        foreach (var plot in plots)
-        {
-            plot.HideLegend();
-            grid.Subplots.Add(plot);
-        }
+        foreach (var plot in plots) grid.Subplots.Add(plot);
         grid.Layout = new ScottPlot.MultiplotLayouts.Grid((plots.Count + columns - 1) / columns, columns);
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         surface.Canvas.Clear(SKColors.White);

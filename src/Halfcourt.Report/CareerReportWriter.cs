@@ -11,7 +11,7 @@ public static class CareerReportWriter
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, CareerCsv.FileName), CareerCsv.Text(matches));
         var charts = CareerCharts.Write(folder, info, matches);
-        var page = CareerReportPage.Html(info, matches.Count, BalanceGoals.Verdicts(matches), BalanceGoals.DayLines(matches), charts);
+        var page = CareerReportPage.Html(info, matches.Count, BalanceGoals.Verdicts(info, matches), BalanceGoals.DayLines(matches), charts);
         File.WriteAllText(Path.Combine(folder, CareerReportPage.FileName), page);
         return [CareerReportPage.FileName, CareerCsv.FileName, .. charts];
     }

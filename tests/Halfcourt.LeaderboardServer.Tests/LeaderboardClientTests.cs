@@ -77,6 +77,18 @@ public sealed class LeaderboardClientTests : IDisposable
     }
 
     [Fact]
+    public async Task What_the_last_match_left_is_sent_on_the_way_out()
+    {
+        using var server = await ServerProcess.StartAsync(Database);
+        using (var rig = new ClientRig(_data.Path, server.Address.AbsoluteUri))
+        {
+            foreach (var board in ClientRig.Boards.Keys) rig.Client.UploadEntry(board, "Ann", 1);
+        }
+        using var http = server.Client();
+        foreach (var key in ClientRig.Boards.Values) Assert.Single(await BoardCalls.PageAsync(http, key));
+    }
+
+    [Fact]
     public async Task A_500_and_a_429_are_retried_with_backoff_honouring_Retry_After()
     {
         using var server = await ServerProcess.StartAsync(Database);
@@ -101,6 +113,7 @@ public sealed class LeaderboardClientTests : IDisposable
             using var rig = new ClientRig(_data.Path, server.Address.AbsoluteUri, faults, readTimeout: TimeSpan.FromMilliseconds(300));
             rig.Client.UploadEntry("LB_Fivepoints", "Ann", 4);
             await rig.DeliveredAsync(1);
+            Assert.Equal(1, (await rig.MineAsync("LB_Fivepoints"))!.Rank);
             var live = await rig.EntriesAsync("LB_Fivepoints");
             Assert.Equal(LeaderboardSource.Server, live.Source);
             Assert.Equal(4, Assert.Single(live.Entries).Score);
@@ -115,6 +128,7 @@ public sealed class LeaderboardClientTests : IDisposable
         using var again = new ClientRig(_data.Path, "http://127.0.0.1:9/", readTimeout: TimeSpan.FromSeconds(5));
         var offline = await again.FailedEntriesAsync("LB_Fivepoints");
         Assert.Equal(4, Assert.Single(offline.Saved!.Entries).Score);
+        Assert.Equal(4, offline.SavedMine!.Score);
     }
 
     [Fact]

@@ -90,6 +90,8 @@ public sealed class CareerReportWriterTests : IDisposable
         Assert.Contains("day 3: ", page);
         Assert.Contains("One or two pass levels a day", page);
         Assert.Contains("Gold: 3 → 1203", page);
+        Assert.Contains("Between matches: 0 missions claimed for 0 points, 0 pass rewards, 6 spins, 2 card machine draws", page);
+        Assert.Contains("Season 1 ends at the end of day 22", page);
         Assert.Contains($"href=\"{CareerCsv.FileName}\"", page);
     }
 

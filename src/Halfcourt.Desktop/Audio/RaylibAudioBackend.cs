@@ -31,6 +31,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Log.Info("No sound card or sound server here; the game goes on without sound.");
             return;
         }
+        if (AlsaNullDevice.UseWhenNoSoundCard()) Log.Info("No sound card here: sound goes to ALSA's null device.");
         InitAudioDevice();
         _deviceReady = IsAudioDeviceReady();
         if (!_deviceReady) Log.Warning("No audio device is ready; the game goes on without sound.");

@@ -15,6 +15,7 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
     private readonly object _gate = new();
     private StreamWriter? _writer;
     private bool _failureReported;
+    private bool _closed;
 
     public RotatingFileLogSink(string path, long maxBytes = 1024 * 1024, int keep = 3)
     {
@@ -36,6 +37,9 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
         var line = Log.Format(entry);
         lock (_gate)
         {
+            // A line from another thread can arrive after the sink was taken out and closed: it must not open the
+            // file again (and recreate it in a folder being cleared).
+            if (_closed) return;
             try
             {
                 _writer ??= Open();
@@ -75,6 +79,7 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
     {
         lock (_gate)
         {
+            _closed = true;
             _writer?.Dispose();
             _writer = null;
         }

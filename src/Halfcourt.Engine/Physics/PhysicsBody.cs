@@ -32,6 +32,11 @@ internal sealed class PhysicsBody
     public bool ShapesDirty { get; set; }
     public Vector3 VelocityBeforeStep { get; private set; }
 
+    /// <summary>World axes of a partly frozen body that it may not move along; held by <see cref="HoldFrozenAxes"/>, not by Jitter's solver.</summary>
+    public RigidbodyConstraints FrozenPosition { get; set; }
+
+    private Vector3 _heldPosition;
+
     public RigidbodyType Kind => Owner?.BodyType ?? RigidbodyType.Static;
 
     /// <summary>Jitter keeps friction and bounce per body: take them from the first solid collider.</summary>
@@ -67,6 +72,34 @@ internal sealed class PhysicsBody
         if (!_hasSyncedPose || position != _syncedPosition || rotation != _syncedRotation) Teleport(position, rotation);
         _syncedVersion = Frame.Version;
     }
+
+    /// <summary>Remembers where a dynamic body with frozen axes starts the step and stills it along them.</summary>
+    public void RememberFrozenAxes()
+    {
+        if (FrozenPosition == RigidbodyConstraints.None || Kind != RigidbodyType.Dynamic) return;
+        _heldPosition = Body.Position;
+        var velocity = (Vector3)Body.Velocity;
+        var still = Frozen(velocity, Vector3.Zero);
+        if (still != velocity) Body.Velocity = still;
+    }
+
+    /// <summary>Puts a dynamic body back on its frozen coordinates after a Jitter step, at rest along them.</summary>
+    public void HoldFrozenAxes()
+    {
+        if (FrozenPosition == RigidbodyConstraints.None || Kind != RigidbodyType.Dynamic) return;
+        var position = (Vector3)Body.Position;
+        var held = Frozen(position, _heldPosition);
+        if (held != position) Body.Position = held;
+        var velocity = (Vector3)Body.Velocity;
+        var still = Frozen(velocity, Vector3.Zero);
+        if (still != velocity) Body.Velocity = still;
+    }
+
+    /// <summary><paramref name="value"/> with each frozen axis taken from <paramref name="frozen"/>.</summary>
+    private Vector3 Frozen(Vector3 value, Vector3 frozen) => new(
+        (FrozenPosition & RigidbodyConstraints.FreezePositionX) != 0 ? frozen.X : value.X,
+        (FrozenPosition & RigidbodyConstraints.FreezePositionY) != 0 ? frozen.Y : value.Y,
+        (FrozenPosition & RigidbodyConstraints.FreezePositionZ) != 0 ? frozen.Z : value.Z);
 
     /// <summary>Writes a dynamic body's new pose into its transform; a broken (non-finite) result is thrown away.</summary>
     public void AfterStep()

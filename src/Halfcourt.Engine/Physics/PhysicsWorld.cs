@@ -120,6 +120,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         {
             _pairTable.Trim();
             _world.Step(stepDelta, multiThread: false);
+            foreach (var body in _bodies) body.HoldFrozenAxes();
             _contacts.Gather(_bodies);
         }
         foreach (var body in _bodies) body.AfterStep();
@@ -176,6 +177,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         foreach (var body in _bodies)
         {
             body.BeforeStep(fixedDelta);
+            body.RememberFrozenAxes();
             if (!body.ShapesDirty) continue;
             body.ShapesDirty = false;
             body.ApplyMaterial();

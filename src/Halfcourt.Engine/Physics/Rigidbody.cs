@@ -192,7 +192,14 @@ public sealed class Rigidbody : Component
         // Jitter drops pending work on every motion-type write, so only write a real change.
         if (body.MotionType != motionType) body.MotionType = motionType;
         body.AffectedByGravity = _useGravity;
-        body.AllowedMotion = ToMotionAxes(_constraints);
+        // A body frozen along some axes of movement but free along others gives a contact zero mass along the
+        // frozen ones: resting against a wall with its friction direction on such an axis, it turns NaN in Jitter's
+        // solver. Jitter hears only of its frozen rotations, and the body holds its frozen coordinates itself after
+        // each step. A body frozen in place altogether is left to Jitter, which copes.
+        var position = _constraints & RigidbodyConstraints.FreezePosition;
+        var partly = position is not (RigidbodyConstraints.None or RigidbodyConstraints.FreezePosition);
+        body.AllowedMotion = ToMotionAxes(partly ? _constraints & RigidbodyConstraints.FreezeRotation : _constraints);
+        Body.FrozenPosition = partly ? position : RigidbodyConstraints.None;
         ApplyDamping(World is { StepDelta: > 0f } world ? world.StepDelta : Time.FixedDeltaTime);
         Body.ShapesDirty = true;
     }

@@ -209,29 +209,22 @@ public sealed class PreferenceStore : IDisposable
 
     private bool TryOpen(string path, [NotNullWhen(false)] out string? failure)
     {
-        var connection = SqliteFile.Unpooled(path);
-        try
+        _values.Clear();
+        if (DurableDatabase.TryOpen(path, Prepare, out var connection, out failure))
         {
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode = DELETE");
-            // FULL makes a committed transaction survive a crash or power loss, not just a killed process; a folder
-            // flushed as a whole later only needs a commit to survive a killed process.
-            Execute(connection, _folder.FlushEachWrite ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = OFF");
-            if (Scalar(connection, "PRAGMA quick_check") is not "ok" and var problem)
-                throw new InvalidDataException($"integrity check reported \"{problem}\"");
-            Execute(connection, CreateTableSql);
-            Load(connection);
+            _connection = connection;
+            return true;
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
-        {
-            connection.Dispose();
-            _values.Clear();
-            failure = e.Message;
-            return false;
-        }
-        _connection = connection;
-        failure = null;
-        return true;
+        _values.Clear();
+        return false;
+    }
+
+    private void Prepare(SqliteConnection connection)
+    {
+        // A folder flushed to the disk as a whole later (a simulated match) only needs commits to survive a killed process.
+        if (!_folder.FlushEachWrite) Execute(connection, "PRAGMA synchronous = OFF");
+        Execute(connection, CreateTableSql);
+        Load(connection);
     }
 
     private void Load(SqliteConnection connection)
@@ -282,11 +275,5 @@ public sealed class PreferenceStore : IDisposable
     {
         using var command = Command(connection, sql);
         command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = Command(connection, sql);
-        return command.ExecuteScalar();
     }
 }

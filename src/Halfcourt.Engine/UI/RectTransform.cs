@@ -29,6 +29,17 @@ public sealed class RectTransform : Component
     /// <summary>Creates a child UI object under this element.</summary>
     public RectTransform CreateChild(string name) => Engine.CreateObject(name, Transform).AddComponent<RectTransform>();
 
+    /// <summary>Creates a child pinned by its centre to one anchor point of this element, at an offset and a size.</summary>
+    public RectTransform CreateChild(string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var child = CreateChild(name);
+        child.AnchorMin = anchor;
+        child.AnchorMax = anchor;
+        child.AnchoredPosition = position;
+        child.SizeDelta = size;
+        return child;
+    }
+
     public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
 
     /// <summary>The outermost canvas above (or on) this element, or null when it is not under a canvas.</summary>

@@ -11,4 +11,10 @@ public sealed class CareerCard
     public int level;
     public int xp;
     public bool xpFull;
+
+    /// <summary>The skill the card brings to the match, as the player reads it.</summary>
+    public string skill = "";
+
+    /// <summary>The mean of the card's match statistics (0–100) as the match reads them.</summary>
+    public float power;
 }

@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Storage;
+using Halfcourt.Game.Content;
 using Halfcourt.Game.Economy;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Progression;
@@ -65,6 +66,13 @@ public static class CareerStateReader
         var player = DataSystem.Instance?.PlayerDataController;
         into.character = Card(player?.EquippedCharacterCard?.character);
         into.ball = Card(player?.EquippedBallCard?.ball);
+        if (player is null) return;
+        into.character.skill = player.characterSkillData is { } characterSkill ? DisplayNames.Of(characterSkill.skillType) : "";
+        into.ball.skill = player.ballSkillData is { } ballSkill ? DisplayNames.Of(ballSkill.skillType) : "";
+        var c = player.characterStats;
+        into.character.power = (c.speed + c.steal + c.blocking + c.point2 + c.point3 + c.point5 + c.doubleClutch) / 7f;
+        var b = player.ballStats;
+        into.ball.power = (b.stealDefence + b.blockDefence + b.accuracy) / 3f;
     }
 
     private static CareerCard Card(GradedCard? card) => card is null

@@ -1,11 +1,13 @@
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Game.Economy;
+using Halfcourt.Game.Match;
 
 namespace Halfcourt.Game.Career;
 
 /// <summary>
-/// Spins the wheel as a person at the wheel screen does: press spin while the screen allows it, then wait, frame by
-/// frame, until the wheel has stopped, the bar has filled and any bonus spin is over.
+/// Spins the wheel as a person at the wheel screen does: open the screen from the home menu, press spin while the
+/// screen allows it, and wait, frame by frame, until the wheel has stopped, the bar has filled and any bonus spin is
+/// over; then back home.
 /// </summary>
 public static class CareerWheel
 {
@@ -18,21 +20,25 @@ public static class CareerWheel
     public static int SpinWhileAffordable(HeadlessHost host, int maxSpins)
     {
         var engine = host.Engine;
-        // The wheel screen of the scene when it has one; else the same controller on a screen of our own.
+        // The home court's wheel screen; a court without one gets the same controller on an object of our own.
         var screen = engine.FindObjectOfType<SpinWheelController>() ?? engine.CreateObject(ObjectName).AddComponent<SpinWheelController>();
-        screen.Setup();
+        var hub = EventManagerController._instance;
+        if (hub is not null) hub.SpinWheel();
+        else screen.Setup();
         var frames = (int)MathF.Ceiling(MaxSecondsPerSpin / host.Options.FrameTime);
         var spins = 0;
+        // Opening the screen may first finish a spin cut short last time.
+        if (!Settled(host, screen, frames)) return spins;
         while (spins < maxSpins && screen.spinButtonEnabled)
         {
             screen.OnSpinButtonClicked();
             spins++;
-            if (!host.RunUntil(() => IsIdle(screen), frames)) break;
+            if (!Settled(host, screen, frames)) break;
         }
+        hub?.ReturnPracticeBtn();
         return spins;
     }
 
-    /// <summary>The wheel at rest with its bet buttons back, or nothing left to spin for (a bonus spin past the last level leaves them off).</summary>
-    private static bool IsIdle(SpinWheelController screen) =>
-        !screen.wheel.IsSpinning() && (screen.increaseBetEnabled || screen.GetRewardData(screen.currentLevel) is null);
+    private static bool Settled(HeadlessHost host, SpinWheelController screen, int frames) =>
+        !screen.IsBusy || host.RunUntil(() => !screen.IsBusy, frames);
 }

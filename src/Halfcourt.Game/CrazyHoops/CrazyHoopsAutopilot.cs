@@ -24,7 +24,8 @@ public sealed class CrazyHoopsAutopilot : Component
     private GameRandom? _random;
     private CrazyHoopsBasketballController? _flick;
     private int _runsStarted;
-    private float _pause = 1f;
+    // Long enough for the start panel to be seen (and pictured) first.
+    private float _pause = 3f;
 
     protected override void Start()
     {

@@ -135,8 +135,6 @@ public sealed class CrazyHoopsUIManager : CrazyHoopsListener
         CrazyHoopsGameManager.Instance?.MoveToShoot();
     }
 
-    public void RestartGame() => Engine.Scenes.LoadSceneImmediately(Engine.Scenes.ActiveScene.Name);
-
     /// <summary>Gives every shop item of the arcade a slot, adding slots when there are more items and hiding the spare ones.</summary>
     public void InitShopButtons()
     {
@@ -165,21 +163,20 @@ public sealed class CrazyHoopsUIManager : CrazyHoopsListener
         slot.crazyHoopsShopItemButton?.Refresh();
     }
 
-    /// <summary>Every resource change: the counters and every price button.</summary>
+    /// <summary>Every resource change: the counters, every price button, and Play (a coin bought in the shop can be played at once).</summary>
     public void ResourceChanged()
     {
         var resources = PlayerResourceManager.Instance;
         if (crazyHoopsTicketsText is not null) crazyHoopsTicketsText.Value = Amount(resources, PlayerResourceType.CrazyHoopsTicket);
         if (crazyHoopsCoinsText is not null) crazyHoopsCoinsText.Value = Amount(resources, PlayerResourceType.CrazyHoopsCoin);
         foreach (var slot in shopItems) slot.crazyHoopsShopItemButton?.Refresh();
+        if (playButton is not null) playButton.Interactable = resources?.HasEnough(PlayerResourceType.CrazyHoopsCoin, 1) == true;
     }
 
     public void UpdateResourcesPanel()
     {
-        var resources = PlayerResourceManager.Instance;
         ResourceChanged();
-        if (endPanelCrazyHoopsTicketsText is not null) endPanelCrazyHoopsTicketsText.Value = Amount(resources, PlayerResourceType.CrazyHoopsTicket);
-        if (playButton is not null) playButton.Interactable = resources?.HasEnough(PlayerResourceType.CrazyHoopsCoin, 1) == true;
+        if (endPanelCrazyHoopsTicketsText is not null) endPanelCrazyHoopsTicketsText.Value = Amount(PlayerResourceManager.Instance, PlayerResourceType.CrazyHoopsTicket);
     }
 
     private void HandleStageStart()

@@ -9,7 +9,7 @@ public sealed class ScoreTrigger : Component, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(CrazyHoopsBall.Tag) || other.GetComponent<CrazyHoopsBall>() is not { } ball) return;
-        if (CrazyHoopsGameManager.Instance is not { isPlaying: true } game) return;
+        if (CrazyHoopsGameManager.Instance is not { } game || !game.GetIsPlaying()) return;
         // A rattle re-enters the volume; a ball pushed up from below is no basket.
         if (!ball.thrown || ball.scored || ball.Body is not { Velocity.Y: < 0f }) return;
         ball.scored = true;

@@ -31,8 +31,8 @@ public sealed class CurrencyShopController : Component
 
     private readonly Dictionary<ShopCategory, List<CurrencyShopItem>> _views = [];
     private IClock _clock = null!;
-    private readonly CountdownLabel _discountCountdown = new(CountdownText.HoursMinutesSeconds, TimeSpan.FromSeconds(1));
     private DateTime _checkedOn;
+    private readonly CountdownCache _discountTimer = new(CountdownText.HoursMinutesSeconds, TimeSpan.FromSeconds(1));
 
     protected override void Awake()
     {
@@ -45,7 +45,7 @@ public sealed class CurrencyShopController : Component
     protected override void Update()
     {
         if (ShopManager.Instance is not { } shop) return;
-        if (discountTimerText is not null) discountTimerText.Value = _discountCountdown.Text(shop.DailyDiscounts.TimeToNextLocalDay());
+        if (discountTimerText is not null) discountTimerText.Value = _discountTimer.Text(shop.DailyDiscounts.TimeToNextLocalDay());
         if (_clock.LocalNow.Date != _checkedOn) RefreshAvailability();
     }
 

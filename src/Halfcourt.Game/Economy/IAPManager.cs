@@ -35,7 +35,7 @@ public sealed class IAPManager : Component, ICashPurchases, IPurchaseStoreListen
 
     private readonly List<StoreTransaction> _waiting = [];
     private MainThreadQueue _main = null!;
-    private PurchaseLedger? _ledger;
+    private PurchaseLedger _ledger = null!;
     private ProductGrants _grants = null!;
     private (string ProductId, Action<CashPurchaseResult>? Done)? _open;
     private Action<bool>? _restoreDone;
@@ -55,12 +55,25 @@ public sealed class IAPManager : Component, ICashPurchases, IPurchaseStoreListen
         _main = MainThreadQueue.Of(Engine);
         Engine.Services.Set<ICashPurchases>(this);
         storeController = Engine.Services.Find<IPurchaseStore>();
-        _ledger = Engine.Services.Find<PurchaseLedger>();
         _grants = new ProductGrants(ShopManager.Instance, StockManager.Instance, PremiumPassManager.Instance);
+        if (Engine.Services.Find<PurchaseLedger>() is not { } ledger)
+        {
+            // Without the ledger a payment could be lost or granted twice: better no purchases at all.
+            if (storeController is not null) Log.Error("[IAP] There is no purchase ledger; the game runs without purchases.");
+            storeController = null;
+            return;
+        }
+        _ledger = ledger;
         StartInitialisation();
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(Instance, this)) return;
+        SingleInstance.Release(ref Instance, this);
+        // The screens must not call a manager that is gone.
+        if (ReferenceEquals(Engine.Services.Find<ICashPurchases>(), this)) Engine.Services.Set<ICashPurchases>(new UnavailableCashPurchases());
+    }
 
     /// <summary>The store's answer for a product, or null before initialisation or for a product it does not sell.</summary>
     public StoreProduct? FindProduct(string productId) => storeController?.Products.FirstOrDefault(p => p.Id == productId);
@@ -95,7 +108,7 @@ public sealed class IAPManager : Component, ICashPurchases, IPurchaseStoreListen
             done?.Invoke(false);
             return;
         }
-        foreach (var entry in _ledger?.All() ?? [])
+        foreach (var entry in _ledger.All())
         {
             if (entry.State != LedgerState.Paid && ProductGrants.IsNonConsumable(entry.ProductId) && _grants.Knows(entry.ProductId))
             {
@@ -163,7 +176,8 @@ public sealed class IAPManager : Component, ICashPurchases, IPurchaseStoreListen
         // Whatever thread the store finishes on, the result is handled on the main thread; a store that answered at
         // once is handled at the next frame, not whenever the thread pool gets to it.
         if (initialising.IsCompleted) _main.Post(() => Initialised(initialising));
-        else initialising.ContinueWith(task => _main.Post(() => Initialised(task)), TaskScheduler.Default);
+        else initialising.ContinueWith(task => _main.Post(() => Initialised(task)), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void Initialised(Task<StoreInitResult> task)
@@ -184,7 +198,7 @@ public sealed class IAPManager : Component, ICashPurchases, IPurchaseStoreListen
             isInitialized = true;
             Log.Info("✅ IAP Initialized via " + storeController!.ModeName);
             // What the last run left half done goes first, then what the store delivered meanwhile.
-            foreach (var entry in _ledger?.Unfinished() ?? []) Deliver(new StoreTransaction(entry.TransactionId, entry.ProductId));
+            foreach (var entry in _ledger.Unfinished()) Deliver(new StoreTransaction(entry.TransactionId, entry.ProductId));
             foreach (var transaction in _waiting) Deliver(transaction);
             _waiting.Clear();
         }
@@ -231,7 +245,7 @@ public sealed class IAPManager : Component, ICashPurchases, IPurchaseStoreListen
             return;
         }
         var (id, product) = (transaction.TransactionId, transaction.ProductId);
-        var known = _ledger?.Find(id);
+        var known = _ledger.Find(id);
         if (known is { State: LedgerState.Finished })
         {
             Log.Info($"[IAP] Transaction {id} for {product} was granted before; not granting it again.");
@@ -250,7 +264,7 @@ public sealed class IAPManager : Component, ICashPurchases, IPurchaseStoreListen
             if (known is { State: LedgerState.Paid })
                 Log.Warning($"[IAP] Transaction {id} for {product} was paid but not marked granted; granting it now "
                     + "(a run that stopped right after saving its grant grants it a second time here).");
-            _ledger?.RecordPaid(id, product);
+            _ledger.RecordPaid(id, product);
             if (!Step(PurchaseStep.Paid)) return;
             if (!_grants.Grant(product))
             {
@@ -259,13 +273,13 @@ public sealed class IAPManager : Component, ICashPurchases, IPurchaseStoreListen
                 return;
             }
             if (!Step(PurchaseStep.Granted)) return;
-            _ledger?.Advance(id, LedgerState.Granted);
+            _ledger.Advance(id, LedgerState.Granted);
             if (!Step(PurchaseStep.MarkedGranted)) return;
             Log.Info("✅ Purchase complete: " + product);
         }
         storeController!.FinishTransaction(id);
         if (!Step(PurchaseStep.StoreFinished)) return;
-        _ledger?.Advance(id, LedgerState.Finished);
+        _ledger.Advance(id, LedgerState.Finished);
         Answer(product, true, Complete);
     }
 

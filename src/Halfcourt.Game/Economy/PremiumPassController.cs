@@ -39,7 +39,7 @@ public sealed class PremiumPassController : Component, IPremiumPassScreen
 
     private PremiumPassManager? _manager;
     private IClock _clock = null!;
-    private readonly CountdownLabel _countdown = new(CountdownText.DaysHoursMinutes, TimeSpan.FromMinutes(1));
+    private readonly CountdownCache _timer = new(CountdownText.DaysHoursMinutes, TimeSpan.FromMinutes(1));
 
     protected override void Awake()
     {
@@ -69,7 +69,7 @@ public sealed class PremiumPassController : Component, IPremiumPassScreen
     protected override void Update()
     {
         var season = _manager?.GetCurrentEvent();
-        remainingTimeText = season is null ? NoSeasonText : _countdown.Text(season.GetRemainingTime(_clock.UtcNow));
+        remainingTimeText = season is null ? NoSeasonText : _timer.Text(season.GetRemainingTime(_clock.UtcNow));
     }
 
     /// <summary>Reloads level and points and refreshes the progress display and the dots.</summary>

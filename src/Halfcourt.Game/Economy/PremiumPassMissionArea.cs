@@ -28,9 +28,9 @@ public sealed class PremiumPassMissionArea : Component
 
     private PremiumPassMissionTracker? _tracker;
     private IClock _clock = null!;
-    private readonly CountdownLabel _daily = new(CountdownText.HoursMinutes, TimeSpan.FromMinutes(1));
-    private readonly CountdownLabel _weekly = new(CountdownText.DaysHours, TimeSpan.FromHours(1));
     private Sequence? _turn;
+    private readonly CountdownCache _dailyTimer = new(CountdownText.HoursMinutes, TimeSpan.FromMinutes(1));
+    private readonly CountdownCache _weeklyTimer = new(CountdownText.DaysHours, TimeSpan.FromHours(1));
 
     public bool IsOpen => listRoot?.GameObject.ActiveSelf ?? false;
 
@@ -56,8 +56,8 @@ public sealed class PremiumPassMissionArea : Component
         {
             var now = _clock.UtcNow;
             timerText.Value = areaType == MissionAreaType.Daily
-                ? _daily.Text(MissionResetCalendar.NextDailyReset(now) - now)
-                : _weekly.Text(MissionResetCalendar.NextWeeklyReset(now) - now);
+                ? _dailyTimer.Text(MissionResetCalendar.NextDailyReset(now) - now)
+                : _weeklyTimer.Text(MissionResetCalendar.NextWeeklyReset(now) - now);
         }
         // A reset falling due while the list is open applies now; the tracker then tells every list.
         _tracker?.ApplyDueResets();

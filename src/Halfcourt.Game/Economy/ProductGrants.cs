@@ -11,10 +11,12 @@ namespace Halfcourt.Game.Economy;
 public sealed class ProductGrants
 {
     private readonly Dictionary<string, int> _shopItems = new(StringComparer.Ordinal);
+    private readonly ShopManager? _shop;
     private readonly bool _pass;
 
     public ProductGrants(ShopManager? shop, StockManager? stocks, PremiumPassManager? pass)
     {
+        _shop = shop;
         _pass = pass is not null;
         if (!_pass) Log.Error("[IAP] There is no season pass to unlock; the pass is not offered.");
         foreach (var item in shop?.GetItemsByCurrency(CurrencyType.Cash) ?? [])
@@ -34,18 +36,14 @@ public sealed class ProductGrants
     {
         var list = new List<StoreProductDefinition>();
         if (_pass) list.Add(new StoreProductDefinition(CashProducts.AndroidPassProductId, false));
-        var shop = ShopManager.Instance;
         foreach (var shopID in _shopItems.Values.Distinct())
         {
-            if (shop?.GetItemByID(shopID) is { googleProductID.Length: > 0 } item) list.Add(new StoreProductDefinition(item.googleProductID, true));
+            if (_shop?.GetItemByID(shopID) is { googleProductID.Length: > 0 } item) list.Add(new StoreProductDefinition(item.googleProductID, true));
         }
         return list;
     }
 
     public bool Knows(string productId) => (_pass && CashProducts.IsPassProduct(productId)) || _shopItems.ContainsKey(productId);
-
-    /// <summary>The shop item a product completes, or −1 for the pass and unknown ids.</summary>
-    public int ShopItemOf(string productId) => _shopItems.GetValueOrDefault(productId, -1);
 
     /// <summary>A product that is owned once and for all (the pass) rather than bought again and again.</summary>
     public static bool IsNonConsumable(string productId) => CashProducts.IsPassProduct(productId);
@@ -59,6 +57,6 @@ public sealed class ProductGrants
             pass.OnPremiumPassPurchased();
             return true;
         }
-        return _shopItems.TryGetValue(productId, out var shopID) && ShopManager.Instance?.CompleteCashPurchase(shopID) == true;
+        return _shopItems.TryGetValue(productId, out var shopID) && _shop is { IsDestroyed: false } shop && shop.CompleteCashPurchase(shopID);
     }
 }

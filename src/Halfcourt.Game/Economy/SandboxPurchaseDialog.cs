@@ -20,8 +20,6 @@ public sealed class SandboxPurchaseDialog : Component, ISandboxPurchaseDialog
 
     private Action<SandboxPurchaseAnswer>? _answer;
 
-    public bool IsOpen => _answer is not null;
-
     // Bound at start: a builder fills the fields after adding the component.
     protected override void Start()
     {

@@ -66,8 +66,8 @@ public sealed class SpinWheelController : Component, ISpinWheelScreen
 
     private PreferenceStore _store = null!;
     private IClock _clock = null!;
-    private readonly CountdownLabel _countdown = new(left => "Remaining: " + CountdownText.DaysHours(left), TimeSpan.FromHours(1));
     private Sequence? _progress;
+    private readonly CountdownCache _timer = new(left => "Remaining: " + CountdownText.DaysHours(left), TimeSpan.FromHours(1));
 
     /// <summary>The progress inside the current level, as the bar shows it.</summary>
     public sealed class LevelProgress
@@ -90,7 +90,7 @@ public sealed class SpinWheelController : Component, ISpinWheelScreen
     protected override void Update()
     {
         var active = SpinWheelManager.Instance?.GetCurrentEvent();
-        timerText = active is null ? NoEventText : _countdown.Text(active.GetRemainingTime(_clock.UtcNow));
+        timerText = active is null ? NoEventText : _timer.Text(active.GetRemainingTime(_clock.UtcNow));
     }
 
     private static SpinWheelManager? Manager => SpinWheelManager.Instance;

@@ -30,6 +30,9 @@ public sealed class ActionBtnControl : Component, IActionButton
     /// <summary>The small button that toggles the state in manual mode.</summary>
     public Button? switchButton;
 
+    /// <summary>Names the switching mode on the switch: "AUTO" or "MANUAL".</summary>
+    public Text? switchLabel;
+
     /// <summary>The button's animation controller; it blinks on every change of state.</summary>
     public Animator? animator;
 
@@ -104,7 +107,9 @@ public sealed class ActionBtnControl : Component, IActionButton
     public void ChangeBG()
     {
         foreach (var image in buttonBgImages) image.GameObject.SetActive(false);
-        var index = ControlPreferences.IsAutomatic(Engine) ? 0 : 1;
+        var automatic = ControlPreferences.IsAutomatic(Engine);
+        var index = automatic ? 0 : 1;
+        if (switchLabel is not null) switchLabel.Value = automatic ? "AUTO" : "MANUAL";
         if (index < buttonBgImages.Length) buttonBgImages[index].GameObject.SetActive(true);
     }
 

@@ -47,6 +47,8 @@ public sealed partial class BallController : Component, IMatchBall
 
     IMatchCharacter? IMatchBall.whoisShooting => whoisShooting;
 
+    public bool IsLoose => owner is null && !ballIsDeactive && !pasif;
+
     public MatchSetupSlot Slot => MatchSetupSlot.Ball;
 
     private static readonly Vector3 MatchStartPosition = new(0f, 2f, 0f);
@@ -82,6 +84,10 @@ public sealed partial class BallController : Component, IMatchBall
     public void DeactivateBall(float deactivateTime, Vector3 ballActivatePosition)
     {
         StopSequence(_respawnCheck);
+        // Out of play ends any flight: a ball re-spawned mid-shot must not fly on along the old curve, nor keep
+        // the end of the match waiting for it to come down.
+        flight.shot = false;
+        ballInAir = false;
         ballIsDeactive = true;
         ballMeshHolder.SetActive(false);
         activatePosition = ballActivatePosition;
@@ -254,11 +260,14 @@ public sealed partial class BallController : Component, IMatchBall
         forced = true;
     }
 
+    /// <summary>Takes the ball out of play and puts it back at the centre a moment later.</summary>
+    public void Respawn() => DeactivateBall(RespawnDelay, RespawnPosition);
+
     /// <summary>Six seconds after a shot: a ball that never reached the ground nor a hand comes back at the centre.</summary>
     private IEnumerator RespawnCheck()
     {
         yield return new WaitForSeconds(Config.checkBallHittoGround);
         if (pasif || hitToGround || !throwed) yield break;
-        DeactivateBall(RespawnDelay, RespawnPosition);
+        Respawn();
     }
 }

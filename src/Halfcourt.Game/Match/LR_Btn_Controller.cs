@@ -12,8 +12,12 @@ namespace Halfcourt.Game.Match;
 /// </summary>
 public sealed class LR_Btn_Controller : Component, IMatchSetup
 {
-    public static readonly Vector2 LeftHandPosition = new(30f, 0f);
-    public static readonly Vector2 RightHandPosition = new(-200f, 0f);
+    /// <summary>The strip's gap from the screen edge it sits at, the same on either side.</summary>
+    public const float EdgeMargin = 30f;
+
+    /// <summary>Where the strip stands (its left edge) on either side: the margin in from the edge, so the button and the switch on it stay whole.</summary>
+    public static readonly Vector2 LeftHandPosition = new(EdgeMargin, 0f);
+    public static readonly Vector2 RightHandPosition = new(-EdgeMargin - MatchControlsBuilder.StripWidth, 0f);
 
     public Text? label;
     public Button? button;

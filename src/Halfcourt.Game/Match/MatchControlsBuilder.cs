@@ -14,6 +14,9 @@ public static class MatchControlsBuilder
     public static readonly Vector2 ReferenceResolution = new(1920, 1080);
     private static readonly Vector2 ButtonSize = new(180f, 180f);
 
+    /// <summary>The strip the handedness setting moves: the button's width and 20 either side, standing on its left edge.</summary>
+    public const float StripWidth = 220f;
+
     // Steal, block, shot, double clutch.
     private static readonly Color[] StateColours =
         [new(0.2f, 0.65f, 1f), new(0.55f, 0.35f, 0.95f), new(1f, 0.55f, 0.15f), new(0.95f, 0.25f, 0.3f)];
@@ -34,7 +37,7 @@ public static class MatchControlsBuilder
     public static ActionBtnControl Controls(RectTransform root)
     {
         var controls = root.CreateChild("Controls");
-        controls.SizeDelta = new Vector2(ButtonSize.X + 40f, 0f);
+        controls.SizeDelta = new Vector2(StripWidth, 0f);
         controls.Pivot = new Vector2(0f, 0.5f);
         var button = ActionButton(controls);
         controls.GameObject.AddComponent<LR_Btn_Controller>().layoutRect = controls;
@@ -58,11 +61,20 @@ public static class MatchControlsBuilder
         text.Bold = true;
         text.RaycastTarget = false;
 
+        // The switch is a pill over the button that names the switching mode it stands for.
         var switchRect = rect.CreateChild("Switch");
-        switchRect.AnchorMin = switchRect.AnchorMax = new Vector2(1f, 1f);
-        switchRect.SizeDelta = new Vector2(64f, 64f);
+        switchRect.AnchorMin = switchRect.AnchorMax = new Vector2(0.5f, 1f);
+        switchRect.AnchoredPosition = new Vector2(0f, 36f);
+        switchRect.SizeDelta = new Vector2(132f, 46f);
         switchRect.GameObject.AddComponent<Image>().Color = new Vector4(1f, 1f, 1f, 0.85f);
         var switchButton = switchRect.GameObject.AddComponent<Button>();
+        var switchCaption = switchRect.CreateChild("Label");
+        switchCaption.Stretch();
+        var switchLabel = switchCaption.GameObject.AddComponent<Text>();
+        switchLabel.FontSize = 24f;
+        switchLabel.Bold = true;
+        switchLabel.Color = new Vector4(0.1f, 0.12f, 0.18f, 1f);
+        switchLabel.RaycastTarget = false;
 
         var holder = rect.CreateChild("StaminaBars");
         holder.AnchorMin = holder.AnchorMax = new Vector2(0.5f, 0f);
@@ -81,6 +93,7 @@ public static class MatchControlsBuilder
         control.buttonBgCollors = StateColours;
         control.staminaBarsHolder = holder.Transform;
         control.switchButton = switchButton;
+        control.switchLabel = switchLabel;
         gameObject.SetActive(true);
         return control;
     }

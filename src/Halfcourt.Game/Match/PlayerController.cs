@@ -92,7 +92,8 @@ public sealed class PlayerController : Component, IControlLock
         else if (!character.IHaveBall()) Defend(character);
     }
 
-    private bool ActionPressed() => _input.GetButtonUp(ActionButton) || _input.GetKeyDown(Key.Space);
+    // Nothing is pressed while game time stands still (the match is paused).
+    private bool ActionPressed() => Time.TimeScale > 0f && (_input.GetButtonUp(ActionButton) || _input.GetKeyDown(Key.Space));
 
     private void Shoot(IControllableCharacter character)
     {

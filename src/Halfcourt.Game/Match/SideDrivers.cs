@@ -12,11 +12,12 @@ namespace Halfcourt.Game.Match;
 public static class SideDrivers
 {
     /// <summary>
-    /// Everywhere inside the fence, less a body's width: a loose ball can come to rest against the fence, and
-    /// someone must be able to fetch it.
+    /// The painted lines: both characters stay on the court, in the camera's view and clear of the fence, whose
+    /// solid walls a body pressed against them at rest can turn to nonsense in the physics solver. A loose ball
+    /// that comes to rest out there is put back into play by <see cref="LooseBallReturn"/>.
     /// </summary>
-    public static readonly Vector2 CourtX = new(-8.1f, 8.1f);
-    public static readonly Vector2 CourtZ = new(-12.1f, 12.1f);
+    public static readonly Vector2 CourtX = new(-7f, 7f);
+    public static readonly Vector2 CourtZ = new(-11f, 11f);
 
     private const float AgentStoppingDistance = 0.2f;
     private const float AgentRadius = 0.35f;

@@ -39,7 +39,8 @@ public sealed class StaminaDrinkBtnControl : Component
 
     protected override void Update()
     {
-        if (InputSystem.Of(Engine).GetKeyDown(Key.E) && InMatch) ButtonClicked();
+        // No drink while game time stands still (the match is paused).
+        if (InputSystem.Of(Engine).GetKeyDown(Key.E) && InMatch && Time.TimeScale > 0f) ButtonClicked();
     }
 
     /// <summary>Drinks, unless the bars are already full or, in a match, no drink is left.</summary>

@@ -28,6 +28,15 @@ public sealed partial class NPCController
     public void Run()
     {
         if (characterManagerSC is null) return;
+        // A decoy that has gone (touched, reset with the court) is no ball to chase: back to the real one, or the
+        // opponent runs after a hidden ball for the rest of the match.
+        if (!GlobalVariables.fakeball && !ReferenceEquals(ballTransform, RealBall())) FakeBallDone();
+        // Any loose ball is one to fetch, whichever event came last: one knocked free without a word would lie there.
+        if (npcState != NPCState.ChaseBall && GlobalVariables.ballController is { IsLoose: true })
+        {
+            npcState = NPCState.ChaseBall;
+            SetAgent();
+        }
         if (currentSpawnedPowerUp != PowerUpType.none && !chasePowerUp && goToPowerUp && !characterManagerSC.blockJump)
         {
             PowerUpDesition();

@@ -78,11 +78,45 @@ public sealed class CareerRunTests : IDisposable
     }
 
     [Fact]
-    public void A_strong_autopilot_wins_more_of_the_same_career_than_a_weak_one()
+    public void The_analytics_of_a_career_are_stamped_with_the_simulated_days()
     {
-        int Wins(string subfolder, float skill) => (int)Career(subfolder, 6, skill, policy: "none").Lines[^1]["wins"]!;
+        var (exit, _) = Career("analytics", 3, policy: "none");
+        var export = Path.Combine(_folder, "analytics.jsonl");
 
-        Assert.True(Wins("strong", 1f) > Wins("weak", 0f));
+        Assert.Equal(0, exit);
+        Assert.Equal(0, Halfcourt.Engine.Platform.Analytics.AnalyticsExport.Run(Path.Combine(_folder, "analytics"), export));
+        var days = File.ReadAllLines(export).Select(l => DateTimeOffset.FromUnixTimeMilliseconds((long)JsonNode.Parse(l)!["time"]!).UtcDateTime.Date).Distinct();
+        var first = Halfcourt.Game.Career.CareerCalendar.DefaultFirstDay.Date;
+        Assert.Equal([first, first.AddDays(1)], days.Order());
+    }
+
+    [Fact]
+    public void A_report_folder_that_cannot_be_written_is_refused_before_any_match_is_played()
+    {
+        var file = Path.Combine(_folder, "taken");
+        File.WriteAllText(file, "not a folder");
+
+        var (exit, stdout, stderr) = DesktopProgram.Run(["--simulate", "3", "--career", "--report", Path.Combine(file, "report")], underXvfb: false);
+
+        Assert.Equal(2, exit);
+        Assert.Equal("", stdout);
+        Assert.Contains("cannot write the report in", stderr);
+    }
+
+    [Fact]
+    public void A_strong_autopilot_wins_more_of_the_same_career_than_a_weak_one_and_by_more()
+    {
+        (int Wins, int Margin) Play(string subfolder, float skill)
+        {
+            var lines = Career(subfolder, 6, skill, policy: "none").Lines;
+            return ((int)lines[^1]["wins"]!, lines[..^1].Sum(l => (int)l["playerScore"]! - (int)l["npcScore"]!));
+        }
+
+        var weak = Play("weak", 0f);
+        var strong = Play("strong", 1f);
+
+        Assert.True(strong.Wins > weak.Wins, $"wins: strong {strong.Wins}, weak {weak.Wins}");
+        Assert.True(strong.Margin > weak.Margin, $"margins: strong {strong.Margin}, weak {weak.Margin}");
     }
 
     [Fact]

@@ -40,6 +40,15 @@ public sealed class SimulationRunTests : IDisposable
     }
 
     [Fact]
+    public void Simulated_matches_never_reach_the_leaderboards()
+    {
+        Assert.Equal(0, Simulate("boards").Exit);
+        // Only the window's services keep a leaderboard store and outbox; a simulated match has neither to send from.
+        Assert.Empty(Directory.GetFiles(Path.Combine(_folder, "boards"), Halfcourt.Engine.Platform.Leaderboards.LeaderboardLocalStore.FileName,
+            SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public void The_same_seed_prints_the_same_line_but_for_the_wall_time()
     {
         var first = Simulate("first").Lines[0];

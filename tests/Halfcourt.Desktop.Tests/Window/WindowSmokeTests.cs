@@ -20,6 +20,8 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("Showcase", 30)]
     [InlineData("Splash", 30)]
     [InlineData("Tutorial", 60)]
+    [InlineData("Gacha", 60)]
+    [InlineData("CrazyHoops", 60)]
     public void A_screenshot_of_the_scene_has_the_window_size_and_a_real_picture(string scene, int frames)
     {
         var png = Path.Combine(_folder, scene + ".png");
@@ -37,6 +39,19 @@ public sealed class WindowSmokeTests : IDisposable
         // A blank or single-colour frame has a variance near zero; the court, sky and players give hundreds.
         Assert.True(variance > 200, $"the picture looks blank: luminance variance {variance:0.0}");
         Assert.True(luminance.Distinct().Count() > 64, "the picture has too few shades to be a drawn scene");
+    }
+
+    [WindowFact]
+    public void Started_plainly_without_a_sound_card_it_prints_no_sound_errors()
+    {
+        var png = Path.Combine(_folder, "plain.png");
+
+        // The README's command: no ALSA configuration chosen by a script.
+        var (exit, _, stderr) = DesktopProgram.Run(["--screenshot", png, "--frames", "5", "--data-dir", Path.Combine(_folder, "plain")],
+            underXvfb: true, env => env.Remove("ALSA_CONFIG_PATH"));
+
+        Assert.True(exit == 0, $"exit {exit}: {stderr}");
+        Assert.DoesNotContain("ALSA lib", stderr);
     }
 
     [WindowFact]

@@ -82,6 +82,41 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_with_a_frozen_axis_pressed_against_a_wall_at_rest_stays_finite()
+    {
+        // A character's body (frozen height, no turning) against a fence wall, stilled every step as the game does;
+        // a few hundredths of a millimetre apart, some of these starts once turned the body to NaN.
+        for (var i = 0; i < 60; i++)
+        {
+            using var scene = new PhysicsScene();
+            scene.Box("FenceWall", new Vector3(0f, 3f, -12.5f), new Vector3(17f, 6f, 0.2f));
+            var character = scene.Engine.CreateObject("Player");
+            var body = character.AddComponent<Rigidbody>();
+            body.Mass = 20f;
+            body.UseGravity = false;
+            body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+            var shape = scene.Engine.CreateObject("Body", character.Transform);
+            shape.Transform.LocalScale = new Vector3(0.35f);
+            var sphere = shape.AddComponent<SphereCollider>();
+            sphere.Radius = 0.95f;
+            sphere.Center = new Vector3(0f, 0.95f, 0f);
+            character.Transform.Position = new Vector3(-4.6f, 0f, -12.11855f + i * 0.00002f);
+            using var log = Log.Capture();
+
+            scene.Step();
+            for (var step = 0; step < 40; step++)
+            {
+                body.Velocity = Vector3.Zero;
+                scene.Step();
+            }
+
+            Assert.Equal(0, log.Count(LogLevel.Error));
+            Assert.True(Mathx.IsFinite(character.Transform.Position) && character.Transform.Position.Y == 0f, $"start {i}: {character.Transform.Position}");
+            Assert.True(character.Transform.Position.Z > -12.4f + 0.33f - 0.05f, $"start {i}: still in the wall at {character.Transform.Position}");
+        }
+    }
+
+    [Fact]
     public void Child_colliders_make_one_compound_body_that_lands_on_both_ends()
     {
         using var scene = new PhysicsScene();

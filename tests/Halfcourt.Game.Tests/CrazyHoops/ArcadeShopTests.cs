@@ -74,6 +74,17 @@ public sealed class ArcadeShopTests
     }
 
     [Fact]
+    public void Coins_bought_in_the_shop_can_be_played_at_once()
+    {
+        using var machine = new Machine(coins: 0);
+        Assert.False(Machine.Screens.playButton!.Interactable);
+        Machine.Screens.OnBuyClicked(SlotOf(6005));
+        Assert.Equal(3, machine.Scene.Resources.GetAmount(PlayerResourceType.CrazyHoopsCoin));
+        Assert.Equal(200, machine.Scene.Resources.GetAmount(PlayerResourceType.Gold));
+        Assert.True(Machine.Screens.playButton.Interactable);
+    }
+
+    [Fact]
     public void A_second_purchase_shows_its_own_stock_for_the_full_time()
     {
         using var machine = new Machine(tickets: 100);

@@ -14,6 +14,20 @@ public sealed class RunTests
         Assert.True(machine.Scene.Host.RunUntil(() => machine.GameEnds > 0 && !Machine.Screens.IsShowingResults, 60 * 120));
 
     [Fact]
+    public void Every_part_of_the_machine_hears_its_hub_and_lets_go_when_disabled()
+    {
+        using var machine = new Machine();
+        var listeners = machine.Scene.Engine.FindObjectsOfType<CrazyHoopsListener>();
+        Assert.Equal(6, listeners.Count);
+        Assert.All(listeners, l => Assert.True(l.IsRegistered, l.GetType().Name));
+        var hoop = machine.Scene.Engine.FindObjectOfType<HoopMovementController>()!;
+        hoop.Enabled = false;
+        Assert.False(hoop.IsRegistered);
+        hoop.Enabled = true;
+        Assert.True(hoop.IsRegistered);
+    }
+
+    [Fact]
     public void Without_a_coin_Play_is_off_and_a_press_starts_nothing()
     {
         using var machine = new Machine(coins: 0);
@@ -119,6 +133,20 @@ public sealed class RunTests
         Assert.Empty(GachaManager.Instance!.CombinedRewardResults);
         Assert.Equal("000", WorldUIManager.Instance!.scoreText!.Value);
         Assert.Equal(WorldUIManager.ReadyText, WorldUIManager.Instance.infoText!.Value);
+    }
+
+    [Fact]
+    public void Without_the_arcade_gacha_a_run_shows_no_rewards_left_from_an_earlier_draw()
+    {
+        using var machine = new Machine();
+        var gacha = GachaManager.Instance!;
+        gacha.RollGacha(GachaManager.ScreenGachaID, 1);
+        gacha.gachaDatabase!.gachaEntries = [.. gacha.gachaDatabase.gachaEntries.Where(g => g.gachaID != GachaManager.CrazyHoopsGachaID)];
+        machine.StartRun();
+        Machine.Game.gachaScore = 2;
+        Assert.True(machine.Scene.Host.RunUntil(() => machine.GameEnds > 0, 60 * 60));
+        Assert.Empty(gacha.CombinedRewardResults);
+        Assert.False(Machine.Screens.gachaResultPanel!.ActiveSelf);
     }
 
     [Fact]

@@ -89,6 +89,20 @@ public sealed class ScoringTests
     }
 
     [Fact]
+    public void A_ball_pushed_up_through_the_net_is_no_basket()
+    {
+        using var machine = new Machine();
+        machine.StartRun();
+        var ball = machine.ReadyBall()!;
+        Falling(ball, Score(machine).Transform.Position - new Vector3(0f, 0.3f, 0f));
+        ball.Body!.UseGravity = false;
+        ball.Body.Velocity = new Vector3(0f, 1.5f, 0f);
+        machine.Scene.Host.RunFrames(20);
+        Assert.False(ball.scored);
+        Assert.Equal(0, Machine.Game.score);
+    }
+
+    [Fact]
     public void No_basket_counts_once_the_stage_clock_ran_out()
     {
         using var machine = new Machine();

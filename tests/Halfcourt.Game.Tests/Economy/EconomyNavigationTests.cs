@@ -1,4 +1,6 @@
 using Halfcourt.Engine.Input;
+using Halfcourt.Engine.UI;
+using Halfcourt.Game.Progression;
 using Halfcourt.Game.Content.Screens;
 
 namespace Halfcourt.Game.Tests.Economy;
@@ -75,5 +77,20 @@ public sealed class EconomyNavigationTests
         court.Host.RunSeconds(2f);
         Assert.True(court.Active(group));
         Assert.True(court.Active(panel));
+    }
+
+    [Theory]
+    [InlineData(PlayerResourceType.Gold)]
+    [InlineData(PlayerResourceType.Diamond)]
+    [InlineData(PlayerResourceType.GachaTicket)]
+    [InlineData(PlayerResourceType.SpinWheelRouletteCoin)]
+    public void The_home_menu_shows_each_balance_and_follows_what_comes_in(PlayerResourceType kind)
+    {
+        using var court = new HomeCourtScreens();
+        var slot = court.Engine.Find("PracticeUI")!.Transform.FindDeep(kind + "Slot")!;
+        var amount = slot.Find("Amount")!.GameObject.GetComponent<Text>()!;
+        court.World.SetAmount(kind, 1234);
+        court.Host.RunFrames(1);
+        Assert.Equal("1,234", amount.Value);
     }
 }

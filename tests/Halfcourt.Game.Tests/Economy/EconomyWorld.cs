@@ -86,6 +86,7 @@ internal sealed class EconomyWorld : IDisposable
     public void Dispose()
     {
         AnalyticsServices.Shutdown(Engine);
+        Engine.Services.Find<PurchaseLedger>()?.Dispose();
         Host.Dispose();
         ClearSingleInstances();
         if (_ownsFolder) DeleteFolder(Folder);

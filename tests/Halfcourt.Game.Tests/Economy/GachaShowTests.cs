@@ -87,10 +87,14 @@ public sealed class GachaShowTests
     }
 
     [Fact]
-    public void Esc_on_either_panel_goes_home()
+    public void Esc_on_either_panel_goes_home_with_the_menu_click()
     {
-        using var scene = Boot(200);
+        var audio = new Halfcourt.Engine.Audio.RecordingAudioBackend();
+        using var scene = Boot(200, engine => Halfcourt.Engine.Audio.AudioSystem.Of(engine).Backend = audio);
+        var before = audio.Plays.Count;
         scene.Input.TapKey(Halfcourt.Engine.Input.Key.Escape);
+        scene.Host.RunFrame();
+        Assert.True(audio.Plays.Count > before);
         Assert.Equal(PracticeSceneBuilder.Name, Halfcourt.Game.Match.EventManagerController._instance!.PendingSceneLoad);
     }
 
@@ -126,6 +130,37 @@ public sealed class GachaShowTests
         }
         Assert.Equal(3, Show.currentShot);
         Assert.Equal(["x500", "x500"], Show.ui!.ShownLines.Select(l => l.amountText!.Value));
+    }
+
+    [Fact]
+    public void A_draw_with_fewer_results_than_shots_throws_one_ball_per_result()
+    {
+        using var scene = Boot(200, _ => GachaManager.Instance!.GetGacha(GachaManager.ScreenGachaID)!.gachaRewardCount = 4);
+        scene.Press(GachaScreenBuilder.PlayButton);
+        Assert.Equal(4, Show.ShotsThisShow);
+        TapThrough(scene);
+        Assert.Equal(4, Show.currentShot);
+        Assert.Equal(4, Show.currentBallIndex);
+    }
+
+    [Fact]
+    public void Only_the_ball_in_flight_pops_a_reward_up_and_only_once()
+    {
+        using var scene = Boot(200);
+        scene.Press(GachaScreenBuilder.PlayButton);
+        Arrange();
+        Assert.True(scene.Host.RunUntil(() => Show.isShootable, 300));
+        Show.TriggerRewardEffect(Show.ballList[5]);
+        Assert.False(Show.rewardObject!.ActiveSelf);
+        scene.Input.TapKey(Halfcourt.Engine.Input.Key.Space);
+        Assert.True(scene.Host.RunUntil(() => Show.FlyingBall is not null, 120));
+        var ball = Show.FlyingBall!;
+        Show.TriggerRewardEffect(ball.GameObject);
+        Assert.True(Show.rewardObject.ActiveSelf);
+        Assert.Null(ball.goalEffect!.Transform.Parent);
+        Show.rewardObject.SetActive(false);
+        Show.TriggerRewardEffect(ball.GameObject);
+        Assert.False(Show.rewardObject.ActiveSelf);
     }
 
     [Fact]

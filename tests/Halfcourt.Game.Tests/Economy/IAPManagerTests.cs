@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Platform.Purchases;
+using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Content;
 using Halfcourt.Game.Economy;
 using Halfcourt.Game.Progression;
@@ -67,7 +68,7 @@ public sealed class IAPManagerTests
         world.Iap.BuyShopItem(PurchaseWorld.DiamondPackShopID, answers.Add);
         world.Iap.BuyShopItem(PurchaseWorld.DiamondPackShopID, answers.Add);
         world.Iap.BuyPremiumPass(answers.Add);
-        Assert.True(world.Iap.IsPurchasing);
+        Assert.True(world.Iap.IsPurchasing && world.Dialog.IsOpen);
         world.Dialog.Answer(Approve);
         world.World.Host.RunFrames(3);
 
@@ -278,5 +279,109 @@ public sealed class IAPManagerTests
         Assert.Contains($"❌ Purchase failed: {PurchaseWorld.DiamondPack} - PaymentDeclined - The sandbox declined the payment.", purchaseLines);
         Assert.Contains($"❌ Purchase failed (legacy): {PurchaseWorld.DiamondPack} - UserCancelled", purchaseLines);
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains(world.World.Engine.Services.Get<Engine.Platform.IDeviceInfo>().DeviceUniqueIdentifier, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Initialisation_ends_on_another_thread_and_is_taken_up_on_the_main_thread_with_what_was_delivered_meanwhile()
+    {
+        var store = new SlowStore();
+        using var world = SlowWorld(store);
+        var iap = IAPManager.Instance!;
+        var before = world.Amount(PlayerResourceType.Diamond);
+        CashPurchaseResult? early = null;
+        iap.BuyShopItem(PurchaseWorld.DiamondPackShopID, r => early = r);
+        store.Listener!.OnPurchaseDelivered(new StoreTransaction("early-1", PurchaseWorld.DiamondPack));
+        world.Host.RunFrames(5);
+        var grantedBeforeInit = world.Amount(PlayerResourceType.Diamond) - before;
+
+        store.End(StoreInitResult.Success);
+        Assert.False(iap.isInitialized);
+        world.Host.RunFrames(2);
+
+        Assert.Equal(new CashPurchaseResult(false, "Store unavailable"), early);
+        Assert.Equal(0, grantedBeforeInit);
+        Assert.True(iap.isInitialized);
+        Assert.Equal(before + PurchaseWorld.DiamondPackAmount, world.Amount(PlayerResourceType.Diamond));
+        Assert.Equal(["early-1"], store.Finished);
+    }
+
+    [Fact]
+    public void A_product_the_store_knows_but_does_not_sell_now_is_refused_and_logged()
+    {
+        using var log = Log.Capture();
+        var store = new SlowStore { Selling = false };
+        using var world = SlowWorld(store);
+        store.End(StoreInitResult.Success);
+        world.Host.RunFrames(2);
+        CashPurchaseResult? result = null;
+
+        IAPManager.Instance!.BuyPremiumPass(r => result = r);
+
+        Assert.Equal(new CashPurchaseResult(false, IAPManager.NotForSale), result);
+        Assert.Contains(log.Entries, e => e.Message == "❌ Product is not available: com.aos.premiumpass");
+    }
+
+    [Fact]
+    public void A_store_without_a_ledger_is_not_used()
+    {
+        using var log = Log.Capture();
+        var store = new SlowStore();
+        using var world = new EconomyWorld(services: engine => engine.Services.Set<IPurchaseStore>(store));
+        CashPurchaseResult? result = null;
+
+        IAPManager.Instance!.BuyPremiumPass(r => result = r);
+
+        Assert.Null(store.Listener);
+        Assert.Equal(new CashPurchaseResult(false, "Store unavailable"), result);
+        Assert.Contains(log.Entries, e => e.Message == "[IAP] There is no purchase ledger; the game runs without purchases.");
+    }
+
+    /// <summary>The economy with the ledger and a store that initialises when told.</summary>
+    private static EconomyWorld SlowWorld(SlowStore store) => new(services: engine =>
+    {
+        engine.Services.Set(new PurchaseLedger(engine.Services.Get<DataFolder>()));
+        engine.Services.Set<IPurchaseStore>(store);
+    });
+
+    public static TheoryData<int, string> InitFailures => new()
+    {
+        { 0, "❌ IAP initialization failed: NoProductsAvailable - nothing to sell" },
+        { 1, "❌ IAP initialization failed (legacy): AppNotKnown" },
+        { 2, "❌ Purchase services initialization failed: no network" },
+    };
+
+    [Theory]
+    [MemberData(nameof(InitFailures))]
+    public void A_failed_initialisation_is_logged_and_the_game_goes_on_without_purchases(int failure, string logged)
+    {
+        using var log = Log.Capture();
+        var store = new SlowStore();
+        using var world = SlowWorld(store);
+
+        switch (failure)
+        {
+            case 0: store.End(StoreInitResult.Failure(StoreInitFailureReason.NoProductsAvailable, "nothing to sell")); break;
+            case 1: store.End(StoreInitResult.Failure(StoreInitFailureReason.AppNotKnown)); break;
+            default: store.Fail(new InvalidOperationException("no network")); break;
+        }
+        world.Host.RunFrames(2);
+        CashPurchaseResult? result = null;
+        IAPManager.Instance!.BuyPremiumPass(r => result = r);
+
+        Assert.Contains(log.Entries, e => e.Message == logged);
+        Assert.False(IAPManager.Instance.isInitialized);
+        Assert.Equal(new CashPurchaseResult(false, "Store unavailable"), result);
+    }
+
+    [Fact]
+    public void A_second_manager_removes_itself()
+    {
+        using var world = new PurchaseWorld();
+        var second = world.World.Engine.CreateObject("Late");
+        second.AddComponent<IAPManager>();
+        world.World.Host.RunFrame();
+
+        Assert.True(second.IsDestroyed);
+        Assert.Same(world.Iap, world.World.Engine.Services.Get<ICashPurchases>());
     }
 }

@@ -36,7 +36,6 @@ internal sealed class PurchaseWorld : IDisposable
     /// <summary>Ends this run without saving anything more, as a closed or crashed app would, and starts the next.</summary>
     public void Restart()
     {
-        PurchaseServices.Shutdown(World.Engine);
         World.Dispose();
         World = Start();
     }
@@ -56,7 +55,6 @@ internal sealed class PurchaseWorld : IDisposable
 
     public void Dispose()
     {
-        PurchaseServices.Shutdown(World.Engine);
         World.Dispose();
         EconomyWorld.DeleteFolder(_folder);
     }

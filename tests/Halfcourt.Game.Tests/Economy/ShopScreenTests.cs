@@ -168,4 +168,35 @@ public sealed class ShopScreenTests
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.True(court.Active("PackageShop"));
     }
+
+    [Fact]
+    public void The_confirm_panel_shows_only_the_parts_of_the_package_it_shows_now()
+    {
+        using var court = Shop(before: w => w.SetAmount(PlayerResourceType.Diamond, 1000));
+        court.Click(ShopScreenBuilder.PackagesTab);
+        court.Tap(PackageView(court, 5003).buyButton!);
+        var preview = court.Find<PackageShopConfirmPanel>().preview!;
+        Assert.Equal(7, preview.lines.Count(l => l.GameObject.ActiveSelf));
+        court.Click(ShopScreenBuilder.PackageConfirmCancelButton);
+
+        court.Tap(PackageView(court, 5001).buyButton!);
+        Assert.Equal(["500 Gold", "10 Court Cooler", "1 Character"], preview.lines.Where(l => l.GameObject.ActiveSelf).Select(l => l.text!.Value));
+        Assert.False(preview.lines.Where(l => l.GameObject.ActiveSelf).Last().separator!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_daily_discount_bought_yesterday_is_open_again_when_the_shop_is_shown_today()
+    {
+        using var court = Shop(new DateTime(2025, 1, 15, 20, 0, 0, DateTimeKind.Utc), w => w.SetAmount(PlayerResourceType.Gold, 1000));
+        court.Tap(ItemView(court, 4003).buyButton!);
+        court.Click(ShopScreenBuilder.ConfirmBuyButton);
+        court.Tap(court.Find<CurrencyShopController>().purchasedPanel!.content!.Transform.Parent!.GameObject.GetComponent<Button>()!);
+        court.Click("BackButton");
+
+        court.World.Clock.UtcNow = new DateTime(2025, 1, 16, 9, 0, 0, DateTimeKind.Utc);
+        court.Open("ShopButton", "ShopUI");
+        var view = ItemView(court, 4003);
+        Assert.False(view.purchasedOverlay!.ActiveSelf);
+        Assert.True(view.buyButton!.Interactable);
+    }
 }

@@ -14,6 +14,7 @@ namespace Halfcourt.Game.Tests.Effects;
 internal sealed class StandInBall : Component, IMatchBall
 {
     public bool ballInAir => false;
+    public bool IsLoose => false;
     public IMatchCharacter? whoisShooting => null;
     public MatchSetupSlot Slot => MatchSetupSlot.Ball;
     public void Setup() { }

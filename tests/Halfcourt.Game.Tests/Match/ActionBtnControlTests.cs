@@ -153,8 +153,22 @@ public sealed class ActionBtnControlTests
     }
 
     [Theory]
+    [InlineData(true, "AUTO")]
+    [InlineData(false, "MANUAL")]
+    public void The_switch_names_the_switching_mode(bool automatic, string caption)
+    {
+        using var rig = new ControlTestRig();
+        var button = CreateButton(rig, automatic);
+        button.switchLabel = button.switchButton!.GameObject.AddComponent<Text>();
+
+        button.ChangeBG();
+
+        Assert.Equal(caption, button.switchLabel.Value);
+    }
+
+    [Theory]
     [InlineData(1, "Left Hand", 0f, 30f)]
-    [InlineData(0, "Right Hand", 1f, -200f)]
+    [InlineData(0, "Right Hand", 1f, -250f)] // its 220 wide strip, 30 in from the right edge
     public void Handedness_layout_anchors_the_controls_to_the_chosen_edge(int lh, string label, float anchorX, float x)
     {
         using var rig = new ControlTestRig();
@@ -175,7 +189,7 @@ public sealed class ActionBtnControlTests
 
         layout.ButtonClicked();
         Assert.Equal(0, rig.Preferences.GetInt(ControlPreferences.LH));
-        AssertLayout(layout, "Right Hand", 1f, -200f);
+        AssertLayout(layout, "Right Hand", 1f, -250f);
         layout.ButtonClicked();
         AssertLayout(layout, "Left Hand", 0f, 30f);
     }

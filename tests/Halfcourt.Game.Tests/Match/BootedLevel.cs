@@ -19,9 +19,7 @@ internal sealed class BootedLevel : IDisposable
 
     public BootedLevel(int seed = 3, bool autoplay = false)
     {
-        GlobalVariables.ResetMatch();
-        EventManagerController._instance = null;
-        CourtSetupController.Instance = null;
+        CourtStatics.Forget();
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed, DataDirectory = _folder });
         GameBoot.Prepare(Engine, new GameBootOptions { Autoplay = autoplay, Seed = seed });
         Engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(50f));
@@ -50,9 +48,7 @@ internal sealed class BootedLevel : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GlobalVariables.ResetMatch();
-        EventManagerController._instance = null;
-        CourtSetupController.Instance = null;
+        CourtStatics.Forget();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -96,6 +96,44 @@ public sealed class NPCControllerTests
         Assert.Equal(chases, rig.Brain.chasePowerUp);
     }
 
+    [Theory]
+    [InlineData(NPCState.Attack)]
+    [InlineData(NPCState.Deffance)]
+    public void A_loose_ball_is_fetched_whatever_the_last_event_said(NPCState state)
+    {
+        using var rig = new NpcTestRig();
+        rig.Brain.npcState = state;
+        rig.Ball.IsLoose = true;
+
+        rig.Brain.Run();
+
+        Assert.Equal(NPCState.ChaseBall, rig.Brain.npcState);
+        rig.Brain.npcState = state;
+        rig.Ball.IsLoose = false;
+        rig.Brain.Run();
+        Assert.Equal(state, rig.Brain.npcState);
+    }
+
+    [Fact]
+    public void Once_the_decoy_has_gone_the_real_ball_is_chased_again()
+    {
+        using var rig = new NpcTestRig();
+        var decoy = rig.Engine.CreateObject("FakeBall").Transform;
+        decoy.Position = new Vector3(5f, 0f, -8f);
+        rig.Brain.npcState = NPCState.ChaseBall;
+        rig.Brain.ballTransform = decoy;
+        GlobalVariables.fakeball = true;
+        rig.Brain.Run();
+        Assert.Equal(new Vector3(5f, 0f, -8f), rig.Agent.Destination);
+
+        // Reset with the court or touched: no event reaches the opponent, yet the decoy is gone.
+        GlobalVariables.fakeball = false;
+        rig.Brain.Run();
+
+        Assert.Same(rig.Ball.Transform, rig.Brain.ballTransform);
+        Assert.Equal(rig.Ball.Transform.Position, rig.Agent.Destination);
+    }
+
     [Fact]
     public void No_power_up_decision_before_the_reaction_delay_or_during_a_block_jump()
     {

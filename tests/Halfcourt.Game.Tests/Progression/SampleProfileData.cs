@@ -7,7 +7,7 @@ namespace Halfcourt.Game.Tests.Progression;
 
 /// <summary>
 /// A data folder for looking at the card screens: 14 characters with the equipped one on the third row (position
-/// 7), two XP-full B characters to upgrade, 6 balls, 3 pendants, Gold and Diamonds to pay with.
+/// 7), two XP-full B characters to upgrade, 6 balls, 3 pendants, Gold and Diamonds to pay with, tutorial done.
 /// </summary>
 internal static class SampleProfileData
 {
@@ -58,6 +58,9 @@ internal static class SampleProfileData
         resources.Add(PlayerResourceType.Gold, Gold - resources.GetAmount(PlayerResourceType.Gold));
         resources.Add(PlayerResourceType.Diamond, Diamonds - resources.GetAmount(PlayerResourceType.Diamond));
         inventory.SaveInventory();
-        host.Engine.Services.Get<PreferenceStore>().Save();
+        // A returning player: the window opens on the home court, not the tutorial.
+        var store = host.Engine.Services.Get<PreferenceStore>();
+        store.SetInt(Halfcourt.Game.Tutorial.TutorialManager.TutorialDoneKey, 1);
+        store.Save();
     }
 }

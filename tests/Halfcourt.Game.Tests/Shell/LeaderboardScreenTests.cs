@@ -161,9 +161,11 @@ public sealed class LeaderboardScreenTests : IDisposable
     {
         Open();
         var saved = new LeaderboardPage(ScriptedLeaderboardClient.Top(6), LeaderboardSource.Saved, new DateTimeOffset(2026, 2, 27, 18, 5, 0, TimeSpan.Zero));
-        _client.Pages[0].Fail(new LeaderboardFailure("Could not reach the leaderboard server.", saved));
+        _client.Pages[0].Fail(new LeaderboardFailure("Could not reach the leaderboard server.", saved,
+            ScriptedLeaderboardClient.Entry(37, "Me", 12, "me")));
         Settle();
-        Assert.Equal(6, Board.Lines.Count);
+        Assert.Equal(7, Board.Lines.Count);
+        Assert.Equal(("37", true), (Board.Lines[^1].rankText!.Value, Board.Lines[^1].IsOwn));
         Assert.Equal("Offline — saved board from 27 Feb 18:05", Board.sourceText!.Value);
         Assert.Equal("Could not reach the leaderboard server.", Board.errorText!.Value);
         Assert.True(_match.Engine.Find(LeaderboardScreenBuilder.RetryButtonName)!.ActiveInHierarchy);

@@ -11,11 +11,14 @@ namespace Halfcourt.Engine.Platform.Analytics;
 /// </remarks>
 public static class AnalyticsServices
 {
-    /// <summary>Reads the settings from <paramref name="folder"/> and the environment and opens the queue there.</summary>
-    public static AnalyticsClient Install(EngineLoop engine, DataFolder folder, HttpMessageHandler? handler = null)
+    /// <summary>
+    /// Reads the settings from <paramref name="folder"/> and the environment and opens the queue there; events are
+    /// stamped by <paramref name="time"/>, or the system's time when it is null.
+    /// </summary>
+    public static AnalyticsClient Install(EngineLoop engine, DataFolder folder, HttpMessageHandler? handler = null, TimeProvider? time = null)
     {
         var settings = AnalyticsSettingsLoader.Load(folder.Root);
-        return Install(engine, new AnalyticsPipeline(folder.Root, settings, handler), settings);
+        return Install(engine, new AnalyticsPipeline(folder.Root, settings, handler), settings, time);
     }
 
     /// <summary>Registers a client over any sink (tests use <see cref="RecordingAnalyticsSink"/>).</summary>

@@ -55,9 +55,6 @@ public sealed class DebugOptionsPanel : Component
     /// <summary>True while a button's question waits for Yes or No.</summary>
     public bool IsAsking => _confirm.GameObject.ActiveSelf;
 
-    /// <summary>Raised after the panel opens or closes.</summary>
-    public event Action<bool>? Shown;
-
     /// <summary>Builds the hidden panel on its own persistent canvas, drawn over every other canvas.</summary>
     public static DebugOptionsPanel Create(EngineLoop engine, Vector2 referenceResolution, int sortOrder = 1000)
     {
@@ -88,7 +85,6 @@ public sealed class DebugOptionsPanel : Component
         if (_stale) Rebuild();
         RefreshAll();
         _window.GameObject.SetActive(true);
-        Shown?.Invoke(true);
     }
 
     public void Hide()
@@ -96,7 +92,6 @@ public sealed class DebugOptionsPanel : Component
         if (!IsShown) return;
         CloseQuestion();
         _window.GameObject.SetActive(false);
-        Shown?.Invoke(false);
     }
 
     public void Toggle()
@@ -113,12 +108,12 @@ public sealed class DebugOptionsPanel : Component
         _window.Stretch();
         // The shade takes every tap, so nothing under the panel is pressed while it is open.
         Fill(_window, Shade, 0f).RaycastTarget = true;
-        var frame = Place(_window, "DebugFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, WindowSize);
+        var frame = _window.CreateChild("DebugFrame", new Vector2(0.5f, 0.5f), Vector2.Zero, WindowSize);
         Fill(frame, Frame, 36f);
         Label(frame, "DebugTitle", new Vector2(0.5f, 1f), new Vector2(-120f, -60f), new Vector2(800f, 80f), "Debug options", Vector4.One, 48f);
         CloseButton = MakeButton(frame, CloseButtonName, new Vector2(1f, 1f), new Vector2(-130f, -60f), new Vector2(200f, 80f), "Close", Hide);
 
-        var view = Place(frame, "DebugList", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), WindowSize - new Vector2(60f, 180f));
+        var view = frame.CreateChild("DebugList", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), WindowSize - new Vector2(60f, 180f));
         Fill(view, FieldColor, 16f).RaycastTarget = true;
         view.GameObject.AddComponent<RectMask>();
         _content = view.CreateChild("DebugContent");
@@ -129,7 +124,7 @@ public sealed class DebugOptionsPanel : Component
         scroll.Content = _content;
         scroll.MovementType = ScrollMovementType.Clamped;
 
-        _confirm = Place(frame, "DebugConfirm", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 360f));
+        _confirm = frame.CreateChild("DebugConfirm", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 360f));
         Fill(_confirm, RowColor, 28f).RaycastTarget = true;
         _question = Label(_confirm, "DebugQuestion", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 160f), "", Vector4.One, FontSize);
         _question.Wrap = true;
@@ -171,7 +166,7 @@ public sealed class DebugOptionsPanel : Component
     private void AddRow(DebugOption option, float y)
     {
         var name = RowPrefix + option.MemberName;
-        var row = Place(_content, name + "_Row", new Vector2(0.5f, 1f), new Vector2(0f, -y - RowHeight / 2f), new Vector2(960f, RowHeight));
+        var row = _content.CreateChild(name + "_Row", new Vector2(0.5f, 1f), new Vector2(0f, -y - RowHeight / 2f), new Vector2(960f, RowHeight));
         Fill(row, RowColor, 18f);
         if (option.IsButton)
         {
@@ -188,7 +183,7 @@ public sealed class DebugOptionsPanel : Component
             _values[option.MemberName] = (option, null, shown);
             return;
         }
-        var box = Place(row, name, new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(360f, RowHeight - 14f));
+        var box = row.CreateChild(name, new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(360f, RowHeight - 14f));
         Fill(box, FieldColor, 12f).RaycastTarget = true;
         var field = box.GameObject.AddComponent<InputField>();
         field.CharacterLimit = 16;
@@ -254,16 +249,6 @@ public sealed class DebugOptionsPanel : Component
         _watched.Clear();
     }
 
-    private static RectTransform Place(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = parent.CreateChild(name);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
     private static Image Fill(RectTransform rect, Vector4 color, float radius)
     {
         var image = rect.GameObject.AddComponent<Image>();
@@ -276,7 +261,7 @@ public sealed class DebugOptionsPanel : Component
     private static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string value, Vector4 color,
         float fontSize, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
-        var text = Place(parent, name, anchor, position, size).GameObject.AddComponent<Text>();
+        var text = parent.CreateChild(name, anchor, position, size).GameObject.AddComponent<Text>();
         text.Value = value;
         text.Color = color;
         text.FontSize = fontSize;
@@ -288,7 +273,7 @@ public sealed class DebugOptionsPanel : Component
 
     private static Button MakeButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, Action onClick)
     {
-        var rect = Place(parent, name, anchor, position, size);
+        var rect = parent.CreateChild(name, anchor, position, size);
         Fill(rect, ButtonColor, size.Y / 2f).RaycastTarget = true;
         var button = rect.GameObject.AddComponent<Button>();
         button.OnClick += onClick;

@@ -7,7 +7,7 @@ public sealed class DebugOptionsRegistry
 {
     private readonly List<object> _containers = [];
 
-    /// <summary>Raised when an object is added or removed.</summary>
+    /// <summary>Raised when an object is added or its options changed.</summary>
     public event Action? Changed;
 
     /// <summary>The world's registry, made on first use.</summary>
@@ -25,11 +25,6 @@ public sealed class DebugOptionsRegistry
 
     /// <summary>Tells the panel that an object's options changed (an <see cref="IDebugOptionsSource"/> has new buttons).</summary>
     public void NotifyChanged() => Changed?.Invoke();
-
-    public void Unregister(object options)
-    {
-        if (_containers.Remove(options)) Changed?.Invoke();
-    }
 
     /// <summary>Every option, by category (in the order categories first appear), then sort order, then name.</summary>
     public IReadOnlyList<DebugOption> Options()

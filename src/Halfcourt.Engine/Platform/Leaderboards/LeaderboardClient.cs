@@ -92,7 +92,7 @@ public sealed class LeaderboardClient : ILeaderboardClient, IDisposable
                 if (skip == 0) _store.SavePage(board, page.Entries, Now);
                 return () => onSuccess(new LeaderboardPage(page.Entries, LeaderboardSource.Server));
             }
-            var failure = new LeaderboardFailure(Describe(reply.Status), _store.SavedPage(board));
+            var failure = new LeaderboardFailure(Describe(reply.Status), _store.SavedPage(board), _store.SavedMine(board));
             return () => onError(failure);
         });
     }

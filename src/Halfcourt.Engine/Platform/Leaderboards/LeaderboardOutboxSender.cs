@@ -9,16 +9,24 @@ namespace Halfcourt.Engine.Platform.Leaderboards;
 /// item leaves the outbox only when the service has taken it (or refused it for good); 429, 5xx, time-outs
 /// and no network wait with exponential backoff, honouring Retry-After.
 /// </summary>
-/// <remarks>Runs on the thread pool and hands nothing back to game code. <see cref="Dispose"/> stops it; what was not sent stays on disk.</remarks>
+/// <remarks>
+/// Runs on the thread pool and hands nothing back to game code. <see cref="Dispose"/> gives what is waiting one
+/// last short try (unless the service asked us to wait), then stops; what was not sent stays on disk.
+/// </remarks>
 public sealed class LeaderboardOutboxSender : IDisposable
 {
     private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(3);
+
+    /// <summary>Longest the way out waits for a last round of sending.</summary>
+    public static readonly TimeSpan FlushWait = TimeSpan.FromSeconds(2);
 
     private readonly LeaderboardLocalStore _store;
     private readonly LeaderboardHttp _http;
     private readonly LeaderboardSettings _settings;
     private readonly SemaphoreSlim _wake = new(0);
     private readonly CancellationTokenSource _stop = new();
+    private readonly CancellationTokenSource _hurry = new();
+    private volatile bool _stopping;
     private readonly Task _loop;
     private long _delivered;
     private long _attempts;
@@ -47,7 +55,10 @@ public sealed class LeaderboardOutboxSender : IDisposable
     public void Dispose()
     {
         if (Interlocked.Exchange(ref _disposed, 1) == 1) return;
-        _stop.Cancel();
+        _stopping = true;
+        _hurry.Cancel();
+        _wake.Release();
+        _stop.CancelAfter(FlushWait);
         try
         {
             _loop.Wait(StopWait);
@@ -57,6 +68,7 @@ public sealed class LeaderboardOutboxSender : IDisposable
             // The loop swallows its own faults; a cancelled wait is all that can land here.
         }
         _stop.Dispose();
+        _hurry.Dispose();
         _wake.Dispose();
     }
 
@@ -68,18 +80,21 @@ public sealed class LeaderboardOutboxSender : IDisposable
         {
             try
             {
-                // A new upload wakes an idle sender, never one that is backing off.
+                // A new upload wakes an idle sender, never one that is backing off; on the way out a backing-off one just stops.
                 if (pause == Timeout.InfiniteTimeSpan) await _wake.WaitAsync(stop).ConfigureAwait(false);
-                else if (pause > TimeSpan.Zero) await Task.Delay(pause, stop).ConfigureAwait(false);
+                else if (pause > TimeSpan.Zero && !_stopping) await Task.Delay(pause, _hurry.Token).ConfigureAwait(false);
+                if (_stopping && pause > TimeSpan.Zero) return;
                 var (done, retryAfter) = await SendRoundAsync(stop).ConfigureAwait(false);
                 if (done)
                 {
                     backoff.Reset();
-                    pause = Timeout.InfiniteTimeSpan;
+                    pause = _stopping ? TimeSpan.Zero : Timeout.InfiniteTimeSpan;
                 }
                 else pause = backoff.NextDelay(retryAfter);
+                // On the way out: go round again only while the service takes entries and some came in meanwhile.
+                if (_stopping && (!done || _store.Outbox().Count == 0)) return;
             }
-            catch (OperationCanceledException) when (stop.IsCancellationRequested)
+            catch (OperationCanceledException) when (stop.IsCancellationRequested || _stopping)
             {
                 return;
             }

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Storage;
 using Microsoft.Data.Sqlite;
@@ -88,55 +87,20 @@ public sealed class PurchaseLedger : IDisposable
         }
     }
 
-    private void Open()
-    {
-        if (_folder.PathOf(_fileName) is not { } path) return;
-        if (TryOpen(path, out var failure)) return;
-        _folder.KeepAside(_fileName, $"unreadable purchase ledger: {failure}");
-        _folder.KeepAside(_fileName + "-journal", "journal of an unreadable purchase ledger");
-        if (TryOpen(path, out failure))
+    private void Open() =>
+        _connection = DurableDatabase.Open(_folder, _fileName, "Purchases", "purchase ledger", connection =>
         {
-            Log.Warning($"Purchases: started a new ledger in \"{_fileName}\".");
-            return;
-        }
-        Log.Error($"Purchases: could not create \"{_fileName}\" ({failure}); the ledger works in memory only.");
-    }
-
-    private bool TryOpen(string path, [NotNullWhen(false)] out string? failure)
-    {
-        // No pool: a damaged file must really be closed before it is renamed aside, and a restart must reopen it.
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
+            _entries.Clear();
+            _order.Clear();
             using (var setup = connection.CreateCommand())
             {
-                // FULL: a row written is a row kept, through a crash or a power cut.
                 setup.CommandText =
-                    "PRAGMA journal_mode = DELETE; PRAGMA synchronous = FULL; " +
                     "CREATE TABLE IF NOT EXISTS purchases (seq INTEGER PRIMARY KEY AUTOINCREMENT, " +
                     "transaction_id TEXT NOT NULL UNIQUE, product_id TEXT NOT NULL, state INTEGER NOT NULL)";
                 setup.ExecuteNonQuery();
             }
             Load(connection);
-        }
-        catch (SqliteException e)
-        {
-            connection.Dispose();
-            _entries.Clear();
-            _order.Clear();
-            failure = e.Message;
-            return false;
-        }
-        _connection = connection;
-        failure = null;
-        return true;
-    }
+        });
 
     private void Load(SqliteConnection connection)
     {

@@ -56,11 +56,8 @@ public static class CharacterLooks
             hairColor = hairColor,
             jerseyColor = jersey,
             jerseyTrimColor = trim,
-            shortsColor = Shorts(jersey),
+            shortsColor = CharacterLook.ShortsFor(jersey),
             jerseyNumber = number,
             build = build,
         };
-
-    // Shorts a darker shade of the jersey, so each side reads as one kit.
-    private static Color Shorts(Color jersey) => new(jersey.R * 0.45f, jersey.G * 0.45f, jersey.B * 0.45f);
 }

@@ -100,7 +100,8 @@ public static class CrazyHoopsMachineBuilder
             CrazyHoopsBall.PlatformTag, PlatformGrip);
         SideScenePieces.Box(engine, "BackWall", machine.Transform, new Vector3(0f, 2.4f, PlatformFar + 0.05f), new Vector3(Width + 0.4f, 3.6f, 0.1f), Cabinet,
             material: PlatformGrip);
-        var ready = SideScenePieces.TriggerBox(engine, "ReadyZone", machine.Transform, OnPlatform(0f, PlatformNear + 0.45f, 0.17f), new Vector3(Width, 0.36f, 0.9f));
+        // Deep enough for a second row of balls queued behind the first.
+        var ready = SideScenePieces.TriggerBox(engine, "ReadyZone", machine.Transform, OnPlatform(0f, PlatformNear + 0.65f, 0.17f), new Vector3(Width, 0.36f, 1.3f));
         ready.AddComponent<CrazyHoopsBallActiveTrigger>();
         return ramp;
     }

@@ -87,27 +87,62 @@ public static class EndScreenBuilder
         return line;
     }
 
-    /// <summary>The match rewards, shown one after another on a plate at the card's foot; the panel pays as it appears.</summary>
+    /// <summary>
+    /// The match rewards at the card's foot, four to a row: each appears in turn and stays listed. The panel that
+    /// pays and paces them is a sibling of the lines, so its closing leaves them on screen.
+    /// </summary>
     private static void RewardStrip(RectTransform end, RectTransform card, List<CanvasGroup> buttons)
     {
         var view = end.GameObject.AddComponent<MatchRewardPanelView>();
         view.endButtons = buttons;
-        var holder = HudStyle.Rect(card, "RewardPanel", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(520f, 96f));
+        view.nameOf = RewardName;
+        view.drawIcon = (holder, entry) => IconLibrary.Draw(holder, RewardIcon(entry));
+        var holder = HudStyle.Rect(card, "RewardPanel", new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(RewardGridWidth, 120f));
         holder.GameObject.SetActive(false);
         holder.GameObject.AddComponent<MatchRewardCalculator>();
         var panel = holder.GameObject.AddComponent<MatchRewardPanel>();
         panel.rewardCalculator = holder.GameObject.GetComponent<MatchRewardCalculator>();
         view.panel = panel;
-        var display = HudStyle.Panel(holder, "RewardDisplay", Middle, Vector2.Zero, new Vector2(520f, 96f), HudStyle.PanelDark, 48f);
-        display.GameObject.AddComponent<PopOnEnable>().overshoot = 1.15f;
-        view.rewardDisplay = display.GameObject;
-        view.shopIconImage = HudStyle.Circle(display.Rect(), "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), 72f, HudStyle.Gold);
-        view.rewardNameText = HudStyle.Label(display.Rect(), "Name", Middle, new Vector2(-40f, 0f), new Vector2(240f, 60f), "", HudStyle.Muted, 26f);
-        view.itemCurrencyRewardPrefix = HudStyle.Label(display.Rect(), "Prefix", Middle, new Vector2(100f, 0f), new Vector2(40f, 60f), "+", HudStyle.Gold, 44f).GameObject;
-        view.amountText = HudStyle.Label(display.Rect(), "Amount", Middle, new Vector2(160f, 0f), new Vector2(120f, 60f), "0", HudStyle.Gold, 44f);
-        view.itemCurrencyRewardSuffix = HudStyle.Label(display.Rect(), "Suffix", Middle, new Vector2(228f, 0f), new Vector2(60f, 60f), "XP", HudStyle.Gold, 30f).GameObject;
-        display.GameObject.SetActive(false);
+        var grid = HudStyle.Rect(card, "RewardLines", new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(RewardGridWidth, 120f));
+        const float gap = 12f;
+        var width = (RewardGridWidth - gap * (RewardColumns - 1)) / RewardColumns;
+        for (var i = 0; i < 2 * RewardColumns; i++)
+        {
+            var x = -RewardGridWidth / 2f + width / 2f + i % RewardColumns * (width + gap);
+            var y = i < RewardColumns ? 32f : -32f;
+            view.lines.Add(RewardLine(grid, i, new Vector2(x, y), new Vector2(width, 56f)));
+        }
         // Opened with the end screen, after the result: the panel pays as it appears.
         end.GameObject.AddComponent<RewardPanelOpener>().panel = holder.GameObject;
     }
+
+    private const float RewardGridWidth = 1060f;
+    private const int RewardColumns = 4;
+
+    private static RewardLineView RewardLine(RectTransform grid, int index, Vector2 at, Vector2 size)
+    {
+        var chip = HudStyle.Panel(grid, $"RewardLine{index}", Middle, at, size, HudStyle.PanelDark, size.Y / 2f).Rect();
+        chip.GameObject.AddComponent<PopOnEnable>().overshoot = 1.15f;
+        var line = chip.GameObject.AddComponent<RewardLineView>();
+        line.icon = HudStyle.Rect(chip, "Icon", new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(46f, 46f));
+        // Name and amount share the chip side by side, never over each other: 60–162 and 168–252 of its 256.
+        line.nameText = HudStyle.Label(chip, "Name", new Vector2(0f, 0.5f), new Vector2(111f, 0f), new Vector2(102f, 52f), "", HudStyle.Muted, 18f, TextAlignment.MiddleLeft);
+        line.nameText.Wrap = true;
+        line.amountText = HudStyle.Label(chip, "Amount", new Vector2(1f, 0.5f), new Vector2(-46f, 0f), new Vector2(84f, 52f), "", HudStyle.Gold, 22f, TextAlignment.MiddleRight);
+        chip.GameObject.SetActive(false);
+        return line;
+    }
+
+    /// <summary>The player's words for a reward line: the currency's name, or which experience it is.</summary>
+    private static string RewardName(EndMatchRewardEntry entry) => entry.rewardName switch
+    {
+        "AccountXp" => "Account XP",
+        "CharacterXp" => "Character XP",
+        "BallXp" => "Ball XP",
+        _ => Enum.TryParse<PlayerResourceType>(entry.rewardName, out var kind) ? DisplayNames.Of(kind) : "Reward",
+    };
+
+    /// <summary>A currency is drawn as the wallet draws it; experience lines carry their own icon ids.</summary>
+    private static string? RewardIcon(EndMatchRewardEntry entry) =>
+        Enum.TryParse<PlayerResourceType>(entry.rewardName, out var kind) ? IconLibrary.For(kind) : entry.icon;
 }

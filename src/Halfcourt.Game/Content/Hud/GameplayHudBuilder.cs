@@ -42,7 +42,9 @@ public static class GameplayHudBuilder
         DunkMeter(bottomRight, controllers);
         StaminaDrink(bottomRight);
         var handedness = CornerButtons(hud);
-        ActionButton(hud, handedness);
+        // Court points under the stick or the button are kept clear of what the player must see.
+        var clearance = hud.GameObject.AddComponent<ControlsClearance>();
+        clearance.controls.Add(ActionButton(hud, handedness));
         return hud;
     }
 
@@ -53,11 +55,13 @@ public static class GameplayHudBuilder
         var touch = area.GameObject.AddComponent<Image>();
         touch.Color = Vector4.Zero;
         var joystick = area.GameObject.AddComponent<OnScreenJoystick>();
+        var clearance = hud.GameObject.GetComponent<ControlsClearance>();
         area.GameObject.AddComponent<HandednessMirror>();
         var baseCircle = HudStyle.Circle(area, "Base", Middle, new Vector2(-60f, -60f), 280f, HudStyle.PanelDark);
         HudStyle.Circle(baseCircle.Rect(), "Ring", Middle, Vector2.Zero, 230f, new Color(1f, 1f, 1f, 0.08f));
         var handle = HudStyle.Circle(baseCircle.Rect(), "Handle", Middle, Vector2.Zero, 120f, new Color(1f, 1f, 1f, 0.85f));
         joystick.Base = baseCircle.Rect();
+        clearance?.controls.Add(baseCircle.Rect());
         joystick.Handle = handle.Rect();
         joystick.BaseGroup = baseCircle.GameObject.AddComponent<CanvasGroup>();
         joystick.HandleRange = 100f;
@@ -122,7 +126,7 @@ public static class GameplayHudBuilder
     }
 
     /// <summary>The action button in its handedness strip, given round backgrounds and pressed feedback.</summary>
-    private static void ActionButton(RectTransform hud, Button handedness)
+    private static RectTransform ActionButton(RectTransform hud, Button handedness)
     {
         var control = MatchControlsBuilder.Controls(hud);
         control.GameObject.GetComponentInParent<LR_Btn_Controller>()!.button = handedness;
@@ -139,10 +143,11 @@ public static class GameplayHudBuilder
         }
         if (control.switchButton is { } toggle)
         {
-            toggle.GetComponent<Image>()!.CornerRadius = toggle.Rect().SizeDelta.X / 2f;
+            toggle.GetComponent<Image>()!.CornerRadius = toggle.Rect().SizeDelta.Y / 2f;
             toggle.PressedColor = HudStyle.PressedTint;
             toggle.GameObject.AddComponent<PressFeedback>();
         }
+        return rect;
     }
 
     private static void StaminaBars(RectTransform area, GameObject controllers, List<Image> pips)

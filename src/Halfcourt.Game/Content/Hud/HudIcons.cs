@@ -25,14 +25,8 @@ public static class HudIcons
     public static void SpeakerMuted(RectTransform holder)
     {
         var s = SpeakerBox(holder);
-        // The window's painter draws no rotated panels, so each stroke of the cross is a run of dots.
-        const int dots = 7;
-        for (var i = 0; i < dots; i++)
-        {
-            var t = (i - (dots - 1) / 2f) * 3.2f;
-            HudStyle.Panel(holder, $"Cross{i}a", Centre, new Vector2(19f + t, t) * s, new Vector2(6f, 6f) * s, Ink, 3f * s);
-            HudStyle.Panel(holder, $"Cross{i}b", Centre, new Vector2(19f + t, -t) * s, new Vector2(6f, 6f) * s, Ink, 3f * s);
-        }
+        HudStyle.Turn(HudStyle.Panel(holder, "CrossA", Centre, new Vector2(19f, 0f) * s, new Vector2(30f, 6f) * s, Ink, 3f * s).Rect(), 45f);
+        HudStyle.Turn(HudStyle.Panel(holder, "CrossB", Centre, new Vector2(19f, 0f) * s, new Vector2(30f, 6f) * s, Ink, 3f * s).Rect(), -45f);
     }
 
     /// <summary>The speaker's box and cone; answers the holder's scale from the 100-unit design square.</summary>

@@ -20,9 +20,9 @@ public static class HudWidgets
     {
         var button = HudStyle.PressButton(parent, name, TopLeft, new Vector2(150f, -80f), new Vector2(240f, BackButtonHeight), "", HudStyle.PanelDark, onClick);
         var rect = button.Rect();
-        // A left-pointing chevron from dots (the painter draws no rotated bars), then the word.
-        for (var step = -2; step <= 2; step++)
-            HudStyle.Circle(rect, $"Arrow{step + 2}", Middle, new Vector2(-70f + MathF.Abs(step) * 7f, step * 8f), 11f, HudStyle.White);
+        // A left-pointing chevron of two turned strokes, then the word.
+        HudStyle.Turn(HudStyle.Panel(rect, "ArrowUpper", Middle, new Vector2(-66f, 8f), new Vector2(26f, 8f), HudStyle.White, 4f).Rect(), 40f);
+        HudStyle.Turn(HudStyle.Panel(rect, "ArrowLower", Middle, new Vector2(-66f, -8f), new Vector2(26f, 8f), HudStyle.White, 4f).Rect(), -40f);
         HudStyle.Label(rect, "Label", Middle, new Vector2(18f, 0f), new Vector2(150f, 80f), "BACK", HudStyle.White, 40f);
         button.GameObject.AddComponent<Shell.Navigation.BackButton>().overlay = overlay;
         return button;
@@ -50,16 +50,21 @@ public static class HudWidgets
         return bar;
     }
 
-    /// <summary>A hidden modal question with Yes and No over a full-screen shade; No and Esc close it.</summary>
-    public static ConfirmPanel ConfirmPanel(RectTransform parent, string name)
+    /// <summary>A full-screen shade that takes the taps meant for whatever lies under it, with a card in its middle.</summary>
+    public static RectTransform ModalCard(RectTransform parent, string name, Vector2 cardSize, out RectTransform layer)
     {
-        var layer = parent.CreateChild(name);
+        layer = parent.CreateChild(name);
         layer.Stretch();
         var shade = layer.GameObject.AddComponent<Image>();
         shade.Color = HudStyle.Shade.ToVector4();
-        // The shade takes the taps meant for the screen under it.
         shade.RaycastTarget = true;
-        var card = HudStyle.Panel(layer, "Card", Middle, Vector2.Zero, new Vector2(860f, 480f), HudStyle.PanelMid, 40f).Rect();
+        return HudStyle.Panel(layer, "Card", Middle, Vector2.Zero, cardSize, HudStyle.PanelMid, 40f).Rect();
+    }
+
+    /// <summary>A hidden modal question with Yes and No over a full-screen shade; No and Esc close it.</summary>
+    public static ConfirmPanel ConfirmPanel(RectTransform parent, string name)
+    {
+        var card = ModalCard(parent, name, new Vector2(860f, 480f), out var layer);
         var panel = layer.GameObject.AddComponent<ConfirmPanel>();
         panel.titleText = HudStyle.Label(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 80f), "", HudStyle.White, 52f);
         panel.bodyText = HudStyle.Label(card, "Body", Middle, new Vector2(0f, 20f), new Vector2(780f, 180f), "", HudStyle.Muted, 36f);

@@ -30,7 +30,7 @@ public static partial class IconLibrary
         }
     }
 
-    /// <summary>Three crossing rows of dots: the painter draws no rotated bars, so a slanted stroke is a run of dots.</summary>
+    /// <summary>Six arms of shrinking ice crystals around a white core.</summary>
     private static void Snowflake(RectTransform h, float s)
     {
         for (var arm = 0; arm < 6; arm++)

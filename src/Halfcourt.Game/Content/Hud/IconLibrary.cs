@@ -31,6 +31,7 @@ public static partial class IconLibrary
 
     private static readonly (string Word, Action<RectTransform, float, string> Draw)[] Families =
     [
+        ("reward_xp", (h, s, _) => Experience(h, s)),
         ("skill_", (h, s, id) => DrawSkill(h, s, id)),
         ("gear", (h, s, _) => Gear(h, s)),
         ("avatar_chr_", (h, s, id) => SkinAvatar(h, s, id)),

@@ -22,7 +22,7 @@ public static class MatchHudBuilder
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = HudStyle.ReferenceResolution;
         var ui = canvasObject.AddComponent<GameUIController>();
-        canvasObject.AddComponent<BackNavigation>();
+        var navigation = canvasObject.AddComponent<BackNavigation>();
 
         var markers = HudStyle.ScreenLayer(root, "Markers");
         var staminaPips = MarkerHudBuilder.Build(markers);
@@ -35,6 +35,7 @@ public static class MatchHudBuilder
         Screens.LeaderboardScreenBuilder.Build(root, ui);
         Screens.ProfileScreenBuilder.Build(root, ui);
         Screens.EconomyScreensBuilder.Build(root, ui);
+        PausePanelBuilder.Build(root, navigation);
         return ui;
     }
 }

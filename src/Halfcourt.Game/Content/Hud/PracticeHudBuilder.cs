@@ -46,7 +46,7 @@ public static class PracticeHudBuilder
             var (name, caption, handler) = Menu[i];
             HudStyle.PressButton(practice, name, new Vector2(1f, 1f), new Vector2(-200f, -200f - i * 118f), new Vector2(320f, 96f), caption, HudStyle.PanelDark, handler(ui), 36f);
         }
-        HudWidgets.WalletBar(practice, "Wallet", new Vector2(0.5f, 1f), new Vector2(30f, -170f), HomeWallet);
+        HudWidgets.WalletBar(practice, "Wallet", new Vector2(0.5f, 1f), new Vector2(50f, -170f), HomeWallet);
         HudStyle.PressButton(practice, "MatchButton", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(460f, 130f), "MATCH", HudStyle.Accent, ui.OnLetsMatchBtnClicked, 60f);
         ui.practiceUI = [practice.GameObject];
         SettingsScreenBuilder.GearButton(practice, SettingsScreenBuilder.Build(root, ui));
@@ -66,7 +66,7 @@ public static class PracticeHudBuilder
         avatar.playerAvatarBg = HudStyle.Circle(plate.Rect(), PortraitName, new Vector2(0f, 0.5f), new Vector2(95f, 0f), 150f, HudStyle.TeamBlue);
         avatar.playerAvatarIcon = HudStyle.Circle(avatar.playerAvatarBg.Rect(), "AvatarIcon", Middle, Vector2.Zero, 132f, HudStyle.PanelMid);
         SpriteIconView.On(avatar.playerAvatarIcon);
-        avatar.characterSkill = SkillButtonBuilder.Build(plate.Rect(), "CharacterSkill", new Vector2(40f, 0f), 110f);
-        avatar.ballSkill = SkillButtonBuilder.Build(plate.Rect(), "BallSkill", new Vector2(150f, 0f), 110f);
+        avatar.characterSkill = SkillButtonBuilder.Build(plate.Rect(), "CharacterSkill", new Vector2(40f, 18f), 110f, named: true);
+        avatar.ballSkill = SkillButtonBuilder.Build(plate.Rect(), "BallSkill", new Vector2(150f, 18f), 110f, named: true);
     }
 }

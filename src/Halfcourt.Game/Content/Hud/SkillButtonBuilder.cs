@@ -9,13 +9,13 @@ namespace Halfcourt.Game.Content.Hud;
 
 /// <summary>
 /// A round skill button: the skill's coloured icon with its glyph, a dark radial cooldown cover with the seconds
-/// left, and the stamina pips it costs, lit when the bars run short.
+/// left, the stamina pips it costs, lit when the bars run short, and where asked the skill's name under it.
 /// </summary>
 public static class SkillButtonBuilder
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    public static SkillButtonController Build(RectTransform parent, string name, Vector2 position, float diameter)
+    public static SkillButtonController Build(RectTransform parent, string name, Vector2 position, float diameter, bool named = false)
     {
         var button = HudStyle.PressButton(parent, name, Middle, position, new Vector2(diameter, diameter), "", HudStyle.PanelDark, null);
         var rect = button.Rect();
@@ -25,7 +25,14 @@ public static class SkillButtonBuilder
         var look = button.GameObject.AddComponent<SkillButtonLook>();
         look.skillButton = skill;
         look.icon = skill.Icon;
-        look.glyph = HudStyle.Label(skill.Icon.Rect(), "Glyph", Middle, Vector2.Zero, new Vector2(diameter, diameter * 0.5f), "", Color.White, diameter * 0.26f);
+        look.glyph = HudStyle.Rect(skill.Icon.Rect(), "Glyph", Middle, Vector2.Zero, new Vector2(diameter * 0.7f, diameter * 0.7f));
+        look.drawGlyph = (holder, type) => IconLibrary.Draw(holder, DisplayNames.IconOf(type));
+        if (named)
+        {
+            look.nameText = HudStyle.Label(rect, "SkillName", new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(diameter + 4f, 44f), "", Color.White, 20f);
+            look.nameText.Wrap = true;
+            look.nameOf = DisplayNames.Of;
+        }
         var cover = HudStyle.Circle(rect, "CooldownFill", Middle, Vector2.Zero, diameter - 16f, new Color(0f, 0f, 0f, 0.6f));
         cover.Type = ImageType.Filled;
         cover.FillMethod = FillMethod.Radial360;

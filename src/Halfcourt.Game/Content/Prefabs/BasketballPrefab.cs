@@ -25,6 +25,7 @@ public static class BasketballPrefab
         ball.trailEffect = trail.Transform;
         ball.perfectShotCurveXZ = ShotCurves.XZ();
         ball.perfectShotCurveY = ShotCurves.Y();
+        root.AddComponent<LooseBallReturn>().ball = ball;
         return ball;
     }
 

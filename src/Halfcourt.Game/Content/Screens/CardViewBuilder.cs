@@ -55,9 +55,8 @@ public static class CardViewBuilder
         view.nameText = HudStyle.Label(body, "Name", Middle, new Vector2(0f, 0f), new Vector2(296f, 44f), "", HudStyle.White, 32f);
         view.descriptionText = HudStyle.Label(body, "Description", Middle, new Vector2(0f, -60f), new Vector2(290f, 80f), "", HudStyle.Muted, 22f);
         view.descriptionText.Wrap = true;
-        view.progressSlider = Bar(body, "Pieces", Bottom, new Vector2(0f, 36f), new Vector2(200f, 20f), HudStyle.Gold);
-        view.proggressText = HudStyle.Label(body, "PiecesText", Bottom, new Vector2(110f, 36f), new Vector2(110f, 36f), "", HudStyle.White, 24f, TextAlignment.MiddleRight);
-        view.progressSlider.Rect().AnchoredPosition = new Vector2(-50f, 36f);
+        view.progressSlider = Bar(body, "Pieces", Bottom, new Vector2(-56f, 36f), new Vector2(180f, 20f), HudStyle.Gold);
+        view.proggressText = HudStyle.Label(body, "PiecesText", Bottom, new Vector2(92f, 36f), new Vector2(104f, 36f), "", HudStyle.White, 24f, TextAlignment.MiddleRight);
         CardClips.Attach(view, body);
         return view;
     }

@@ -64,7 +64,10 @@ public static class CrazyHoopsScreenBuilder
             [PlayerResourceType.CrazyHoopsCoin, PlayerResourceType.CrazyHoopsTicket]);
         screens.crazyHoopsCoinsText = wallet[PlayerResourceType.CrazyHoopsCoin];
         screens.crazyHoopsTicketsText = wallet[PlayerResourceType.CrazyHoopsTicket];
-        HudStyle.Label(start, "Hint", Top, new Vector2(0f, -150f), new Vector2(1200f, 50f), "One coin a run: flick the balls up into the hoop", HudStyle.White, 34f);
+        // Beside the machine, clear of the board over the hoop on a short screen.
+        var hint = HudStyle.Label(start, "Hint", new Vector2(0f, 0.55f), new Vector2(250f, 0f), new Vector2(420f, 200f),
+            "One coin a run: drag a ball up and flick it into the hoop", HudStyle.White, 36f, TextAlignment.MiddleLeft);
+        hint.Wrap = true;
         // Down the right side, clear of the ready balls at the bottom middle.
         screens.playButton = HudStyle.PressButton(start, PlayButton, new Vector2(1f, 0f), new Vector2(-250f, 110f), new Vector2(400f, 130f), "PLAY", HudStyle.Accent,
             screens.OnStartButtonClicked, 60f);
@@ -76,7 +79,9 @@ public static class CrazyHoopsScreenBuilder
     {
         var run = HudStyle.ScreenLayer(game, "InGamePanel");
         screens.inGamePanel = run.GameObject;
-        var combo = HudStyle.Label(run, "ComboText", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(700f, 90f), "COMBO! +1 A BASKET", HudStyle.Gold, 64f);
+        // Under the next-stage score, clear of the board over the hoop.
+        var combo = HudStyle.Label(run, "ComboText", new Vector2(0f, 1f), new Vector2(330f, -190f), new Vector2(600f, 80f), "COMBO! +1 A BASKET", HudStyle.Gold, 54f,
+            TextAlignment.MiddleLeft);
         screens.comboText = combo.GameObject;
         var need = HudStyle.Panel(run, "RequiredScore", new Vector2(0f, 1f), new Vector2(230f, -80f), new Vector2(400f, 110f), HudStyle.PanelDark, 40f).Rect();
         HudStyle.Label(need, "Caption", Middle, new Vector2(-40f, 0f), new Vector2(300f, 60f), "NEXT STAGE AT", HudStyle.Muted, 32f);

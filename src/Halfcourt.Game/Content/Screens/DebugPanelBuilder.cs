@@ -16,7 +16,7 @@ public static class DebugPanelBuilder
     /// <summary>Builds the hidden panel once the managers are up; answers it.</summary>
     public static DebugOptionsPanel Build(EngineLoop engine)
     {
-        if (SROptions.Current is null) SROptions.OnStartup(engine);
+        if (SROptions.Current is not { } options || !DebugOptionsRegistry.Of(engine).Containers.Contains(options)) SROptions.OnStartup(engine);
         if (IAPManager.Instance is { } iap) PurchaseDebugOptions.Register(engine, iap);
         var panel = DebugOptionsPanel.Create(engine, HudStyle.ReferenceResolution);
         panel.CloseButton.GameObject.AddComponent<BackButton>().overlay = true;

@@ -13,6 +13,9 @@ public static class EconomyWidgets
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
 
+    /// <summary>Pop-up and confirm cards hide what they cover.</summary>
+    public static readonly Color CardColor = HudStyle.PanelMid.WithAlpha(1f);
+
     public static StockIconView Icon(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size) =>
         HudStyle.Rect(parent, name, anchor, position, new Vector2(size, size)).GameObject.AddComponent<StockIconView>();
 
@@ -24,13 +27,13 @@ public static class EconomyWidgets
         shade.RaycastTarget = true;
         var popup = shade.GameObject.AddComponent<RewardPopup>();
         popup.autoHideSeconds = autoHideSeconds;
-        var card = HudStyle.Panel(shade.Rect(), "Card", Middle, Vector2.Zero, new Vector2(620f, 440f), HudStyle.PanelMid, 40f).Rect();
+        var card = HudStyle.Panel(shade.Rect(), "Card", Middle, Vector2.Zero, new Vector2(620f, 440f), CardColor, 40f).Rect();
         HudStyle.Label(card, "Title", Top, new Vector2(0f, -60f), new Vector2(560f, 70f), title, HudStyle.Gold, 50f);
         var content = HudStyle.Rect(card, "Content", Middle, new Vector2(0f, -30f), new Vector2(560f, 300f));
         popup.content = content.GameObject;
         popup.icon = Icon(content, "Icon", Middle, new Vector2(0f, 50f), 150f);
         popup.amountText = HudStyle.Label(content, "Amount", Middle, new Vector2(0f, -70f), new Vector2(520f, 70f), "", HudStyle.White, 56f);
-        popup.nameText = HudStyle.Label(content, "Name", Middle, new Vector2(0f, -125f), new Vector2(520f, 44f), "", HudStyle.Muted, 34f);
+        popup.nameText = HudStyle.Label(content, "Name", Middle, new Vector2(0f, -118f), new Vector2(520f, 44f), "", HudStyle.Muted, 34f);
         if (autoHideSeconds <= 0f)
         {
             // Stays until its card is tapped.
@@ -39,7 +42,7 @@ public static class EconomyWidgets
             card.GameObject.AddComponent<PressFeedback>();
             close.OnClick += popup.Hide;
             card.GameObject.AddComponent<Shell.Navigation.BackButton>().overlay = true;
-            HudStyle.Label(card, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(560f, 40f), "Tap to close", HudStyle.Muted, 30f);
+            HudStyle.Label(card, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(560f, 34f), "Tap to close", HudStyle.Muted, 26f);
         }
         shade.GameObject.SetActive(false);
         return popup;

@@ -61,6 +61,7 @@ public static class GachaScreenBuilder
         // The claim reloads through the menu's gacha action, which shows this group while the scene loads.
         menu.gachaUI = [end.GameObject];
         show.ui = screen;
+        show.menu = menu;
         return (menu, screen);
     }
 

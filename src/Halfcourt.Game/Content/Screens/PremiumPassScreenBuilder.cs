@@ -40,13 +40,14 @@ public static class PremiumPassScreenBuilder
         view.premiumButton = premium.GameObject;
         view.premiumBadge = HudStyle.Label(screen, "PremiumBadge", new Vector2(1f, 1f), new Vector2(-250f, -250f), new Vector2(380f, 100f), "PREMIUM",
             HudStyle.Gold, 44f).GameObject;
+        // The tabs go under the panels' pop-ups.
+        var tabs = HudWidgets.TabBar(screen, TabsName, Top, new Vector2(0f, -370f), new Vector2(700f, 80f), ["REWARDS", "MISSIONS"], 36f);
+        view.rewardsTabDot = Dot(tabs.tabs[PremiumPassPanels.RewardsTab]);
+        view.missionsTabDot = Dot(tabs.tabs[PremiumPassPanels.MissionsTab]);
         var rewards = Rewards(screen, ui);
         var missions = Missions(screen);
         controller.rewardController = rewards;
         controller.missionController = missions;
-        var tabs = HudWidgets.TabBar(screen, TabsName, Top, new Vector2(0f, -370f), new Vector2(700f, 80f), ["REWARDS", "MISSIONS"], 36f);
-        view.rewardsTabDot = Dot(tabs.tabs[PremiumPassPanels.RewardsTab]);
-        view.missionsTabDot = Dot(tabs.tabs[PremiumPassPanels.MissionsTab]);
         StoreAnswer(screen, store);
         // The reward list shows whenever the screen opens.
         var panels = screen.GameObject.AddComponent<PremiumPassPanels>();

@@ -238,7 +238,7 @@ public static class ShopScreenBuilder
         var shade = HudStyle.Panel(screen, name, Middle, Vector2.Zero, Vector2.Zero, HudStyle.Shade, 0f);
         shade.Rect().Stretch();
         shade.RaycastTarget = true;
-        var card = HudStyle.Panel(shade.Rect(), "Card", Middle, Vector2.Zero, size, HudStyle.PanelMid, 40f).Rect();
+        var card = HudStyle.Panel(shade.Rect(), "Card", Middle, Vector2.Zero, size, CardColor, 40f).Rect();
         return (shade, card);
     }
 }

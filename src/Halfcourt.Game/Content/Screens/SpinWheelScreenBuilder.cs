@@ -119,7 +119,7 @@ public static class SpinWheelScreenBuilder
 
     private static void LevelUpPanel(RectTransform screen, SpinWheelScreenView view)
     {
-        var panel = HudStyle.Panel(screen, "LevelUpPanel", Middle, new Vector2(-400f, -60f), new Vector2(560f, 420f), HudStyle.PanelMid, 40f).Rect();
+        var panel = HudStyle.Panel(screen, "LevelUpPanel", Middle, new Vector2(-400f, -60f), new Vector2(560f, 420f), CardColor, 40f).Rect();
         HudStyle.Label(panel, "Title", Top, new Vector2(0f, -60f), new Vector2(500f, 80f), "LEVEL UP!", HudStyle.Gold, 64f);
         view.levelUpIcon = Icon(panel, "Icon", Middle, new Vector2(0f, -10f), 150f);
         view.levelUpAmountText = HudStyle.Label(panel, "Amount", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(500f, 70f), "", HudStyle.White, 56f);
@@ -132,7 +132,7 @@ public static class SpinWheelScreenBuilder
         var shade = HudStyle.Panel(screen, "RewardPreview", Middle, Vector2.Zero, Vector2.Zero, HudStyle.Shade, 0f);
         shade.Rect().Stretch();
         shade.RaycastTarget = true;
-        var card = HudStyle.Panel(shade.Rect(), "Card", Middle, new Vector2(0f, -40f), new Vector2(1100f, 900f), HudStyle.PanelMid, 44f).Rect();
+        var card = HudStyle.Panel(shade.Rect(), "Card", Middle, new Vector2(0f, -40f), new Vector2(1100f, 900f), CardColor, 44f).Rect();
         HudStyle.Label(card, "Title", Top, new Vector2(0f, -60f), new Vector2(800f, 80f), "LEVEL REWARDS", HudStyle.White, 58f);
         var scroll = VerticalList(card, "Lines", Middle, new Vector2(0f, -50f), new Vector2(1000f, 720f));
         var list = scroll.GameObject.AddComponent<RecyclingList>();

@@ -63,7 +63,6 @@ public static class SynthesisScreensBuilder
         var complete = Completion(root, "UpgradeComplete", "UPGRADED!");
         panel.upgradeCompleteScreen = complete.GameObject;
         panel.resultCardUpgradeUI = UpgradeCard(complete, "UpgradeResult", new Vector2(0f, -420f));
-        panel.resultCardUpgradeUI.Rect().Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         complete.GameObject.SetActive(false);
         root.GameObject.SetActive(false);
         return panel;

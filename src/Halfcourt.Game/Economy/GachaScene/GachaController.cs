@@ -32,6 +32,8 @@ public sealed class GachaController : Component
     public GachaSceneCameraController? cameraController;
     public GachaUIController? ui;
     public CharacterTypeController? playerLook;
+    /// <summary>The scene's menu, whose gacha action reloads the scene.</summary>
+    public GameUIController? menu;
 
     public float timeToTarget = 1f;
     public float torque = 30f;
@@ -56,9 +58,6 @@ public sealed class GachaController : Component
 
     /// <summary>Shots this show takes: one per drawn result, at most <see cref="totalShots"/>.</summary>
     public int ShotsThisShow => _shotsThisShow;
-
-    /// <summary>Whether the end list is being or has been shown.</summary>
-    public bool IsEnding => _ending is not null;
 
     /// <summary>Whether every merged result of the end list is showing.</summary>
     public bool IsEndListShown { get; private set; }
@@ -124,7 +123,6 @@ public sealed class GachaController : Component
     {
         if (ui is { ClaimPressed: true }) return;
         ui?.DisableClaim();
-        var menu = Engine.FindObjectOfType<GameUIController>();
         menu?.OnGachaClaimBtnClicked();
         EventManagerController._instance?.GachaGame();
     }

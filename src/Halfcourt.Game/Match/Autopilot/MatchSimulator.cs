@@ -1,6 +1,7 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Effects;
 using Halfcourt.Engine.Hosting;
+using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Progression;
@@ -127,12 +128,16 @@ public static class MatchSimulator
     }
 
     /// <summary>With an analytics folder, the match's events go to its local queue there, as a played match's would.</summary>
-    /// <remarks>Before the boot: the persistent analytics manager reads the queue's services at creation.</remarks>
+    /// <remarks>
+    /// Before the boot: the persistent analytics manager reads the queue's services at creation. The events carry the
+    /// host's clock, so a simulated day is the day they are stamped with.
+    /// </remarks>
     private static bool RecordAnalytics(EngineLoop engine, string? directory)
     {
         if (directory is null) return false;
         Directory.CreateDirectory(directory);
-        AnalyticsServices.Install(engine, new DataFolder(directory));
+        var clock = engine.Services.Find<IClock>();
+        AnalyticsServices.Install(engine, new DataFolder(directory), time: clock is null ? null : new ClockTimeProvider(clock));
         return true;
     }
 

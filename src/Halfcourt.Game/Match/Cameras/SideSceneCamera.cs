@@ -43,9 +43,6 @@ public abstract class SideSceneCamera : Component
     private Pulse? _tilt;
     private Pulse? _shake;
 
-    /// <summary>Whether the opening glide is still under way.</summary>
-    public bool IsZoomingIn => _zoomInTime >= 0f;
-
     protected override void Start()
     {
         initialLookPoint = Transform.Position + Transform.Forward * LookAhead;

@@ -3,7 +3,7 @@ using Halfcourt.Game.Opponent;
 
 namespace Halfcourt.Game.Match.Hud;
 
-/// <summary>The colour and short glyph each skill's round icon is drawn with.</summary>
+/// <summary>The colour each skill's round icon is drawn in.</summary>
 public static class SkillIcons
 {
     public static Color ColorOf(SkillType skill) => skill switch
@@ -19,20 +19,5 @@ public static class SkillIcons
         SkillType.unblockableSuperShot => new Color(1f, 0.35f, 0.25f),
         SkillType.golden3Xshot => new Color(1f, 0.8f, 0.2f),
         _ => new Color(0.5f, 0.5f, 0.55f),
-    };
-
-    public static string GlyphOf(SkillType skill) => skill switch
-    {
-        SkillType.ice => "ICE",
-        SkillType.bazuuka => "BZK",
-        SkillType.flash => "FLS",
-        SkillType.gigantification => "BIG",
-        SkillType.electrocude => "ZAP",
-        SkillType.speed => "SPD",
-        SkillType.giantHoop => "H+",
-        SkillType.tinyHoop => "H-",
-        SkillType.unblockableSuperShot => "SUP",
-        SkillType.golden3Xshot => "3X",
-        _ => "",
     };
 }

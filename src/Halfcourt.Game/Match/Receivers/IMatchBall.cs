@@ -6,6 +6,9 @@ public interface IMatchBall : IMatchSetup
     /// <summary>A shot or dunk is under way.</summary>
     bool ballInAir { get; }
 
+    /// <summary>In play and held by no one: a ball for either side to fetch.</summary>
+    bool IsLoose { get; }
+
     /// <summary>The character that last shot or dunked it; null once grabbed.</summary>
     IMatchCharacter? whoisShooting { get; }
 

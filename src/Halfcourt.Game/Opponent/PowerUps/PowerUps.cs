@@ -1,5 +1,6 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Hud;
 using Halfcourt.Game.Match.Receivers;
 using Halfcourt.Game.Opponent.SkillEffects;
 
@@ -31,6 +32,8 @@ public sealed class PowerUps : Component, IPowerUps
     public int fillIndicatorIndex = -1;
 
     private bool _emptyTableLogged;
+    // A spot drawn under the stick or the action button is no place for a pickup the player must see and reach.
+    private ControlsClearance? _clearance;
     private ISkillPowerUpEffects? _dispatcher;
 
     public MatchSetupSlot Slot => MatchSetupSlot.PowerUps;
@@ -108,8 +111,9 @@ public sealed class PowerUps : Component, IPowerUps
             return;
         }
         selectedSpawnPoints.Clear();
+        _clearance ??= Engine.FindObjectOfType<ControlsClearance>();
         foreach (var point in activeSpawnPoints)
-            if (FarFrom(point, Player) && FarFrom(point, Npc)) selectedSpawnPoints.Add(point);
+            if (FarFrom(point, Player) && FarFrom(point, Npc) && _clearance?.Covers(point.Position) != true) selectedSpawnPoints.Add(point);
         if (selectedSpawnPoints.Count == 0) return;
         var chosen = selectedSpawnPoints[Engine.Random.Range(0, selectedSpawnPoints.Count)];
         ind = Engine.Random.Range(0, powerUpSetups.Length);

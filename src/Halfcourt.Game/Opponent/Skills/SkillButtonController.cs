@@ -101,7 +101,8 @@ public sealed class SkillButtonController : Component
         var locked = PlayerCharacter is not { locked: false };
         if (button is not null) button.Interactable = !locked && enoughStamina && !_coolingDown;
         noStaminaWarning?.SetActive(!enoughStamina && !_coolingDown);
-        if (inputButton.Length > 0 && _input.GetButtonDown(inputButton)) button?.Press();
+        // No skill key while game time stands still (the match is paused).
+        if (inputButton.Length > 0 && Time.TimeScale > 0f && _input.GetButtonDown(inputButton)) button?.Press();
     }
 
     public void ButtonClick()

@@ -53,26 +53,28 @@ public sealed class CardSlotUI : CardView
         switch (card)
         {
             case OwnedCharacterCard character:
-                equipType = EquipType.Character;
-                ownedCharacterCard = character;
-                ownedBallCard = null;
-                Slot = SynthesisSlot.For(character);
+                Show(EquipType.Character, character, null, SynthesisSlot.For(character));
                 break;
             case OwnedBallCard ball:
-                equipType = EquipType.Ball;
-                ownedBallCard = ball;
-                ownedCharacterCard = null;
-                Slot = SynthesisSlot.For(ball);
+                Show(EquipType.Ball, null, ball, SynthesisSlot.For(ball));
                 break;
             default:
                 Log.Error("Invalid Card Type: Only Character or Ball is supported.");
                 return;
         }
-        var shown = Slot.Card!;
+        var shown = Slot!.Card!;
         face.Show(shown, CardFace.SkinName(shown), animate: false);
         upIcon?.SetActive(CanOfferUpgrade(shown));
         SetMaterialMark(false);
         CloseButtons();
+    }
+
+    private void Show(EquipType kind, OwnedCharacterCard? character, OwnedBallCard? ball, SynthesisSlot slot)
+    {
+        equipType = kind;
+        ownedCharacterCard = character;
+        ownedBallCard = ball;
+        Slot = slot;
     }
 
     public void SetMaterialMark(bool on) => selectionHighlight?.SetActive(on);

@@ -362,8 +362,7 @@ public sealed partial class CardsPanel : Component
         else return;
         RefreshEquippedMarks();
         view.CloseButtons();
-        // The home plate and the court show the new card at once, not only after the next screen switch.
-        EventManagerController._instance?.SetPlayerAvatarUI();
+        // The court's ball takes the new look at once (the figure follows the equipped data; the home plate refreshes when shown).
         EventManagerController._instance?.SetPlayerBall();
     }
 

@@ -171,7 +171,7 @@ public sealed class LeaderboardController : Component, ILeaderboardScreen
         if (request != _request || !IsActiveAndEnabled) return;
         StopSequence(_patience);
         SetSource(page.Source == LeaderboardSource.Device ? OnThisDevice : "");
-        StartSequence(Fill(request, page.Entries, askPersonal: true));
+        StartSequence(Fill(request, page.Entries, askPersonal: true, null));
     }
 
     private void Failed(int request, LeaderboardFailure failure)
@@ -182,14 +182,15 @@ public sealed class LeaderboardController : Component, ILeaderboardScreen
         if (failure.Saved is { Entries.Count: > 0 } saved)
         {
             SetSource($"Offline — saved board from {LocalTime(saved.SavedAt ?? default, "d MMM HH:mm")}");
-            StartSequence(Fill(request, saved.Entries, askPersonal: false));
+            StartSequence(Fill(request, saved.Entries, askPersonal: false, failure.SavedMine));
             return;
         }
         ClearLines();
         Done();
     }
 
-    private IEnumerator Fill(int request, IReadOnlyList<LeaderboardEntry> entries, bool askPersonal)
+    /// <param name="savedMine">With a saved board: the player's entry as last saved, marked or appended at once.</param>
+    private IEnumerator Fill(int request, IReadOnlyList<LeaderboardEntry> entries, bool askPersonal, LeaderboardEntry? savedMine)
     {
         ClearLines();
         foreach (var entry in entries.Take(TopCount))
@@ -200,6 +201,7 @@ public sealed class LeaderboardController : Component, ILeaderboardScreen
         yield return new WaitForSeconds(LineStep);
         Done();
         SetEmpty(entries.Count == 0);
+        ReceivedMine(request, savedMine);
         if (askPersonal && _client is not null)
             _client.GetPersonalEntry(LeaderboardBoards.References[_activeLeaderboard], entry => ReceivedMine(request, entry), _ => { });
     }

@@ -3,6 +3,7 @@ using Halfcourt.Game.Content.CrazyHoops;
 using Halfcourt.Game.Content.Screens;
 using Halfcourt.Game.CrazyHoops;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Opponent.Effects;
 
 namespace Halfcourt.Game.Shell.Scenes;
 
@@ -18,6 +19,8 @@ public static class CrazyHoopsSceneBuilder
     {
         engine.CreateObject(nameof(CrazyHoopsGameEvents)).AddComponent<CrazyHoopsGameEvents>();
         var screens = CrazyHoopsScreenBuilder.Build(engine);
+        // The menu's buttons click through the sound player, as on the home court.
+        if (options.WithEffects) EffectsSceneParts.Build(engine);
         engine.CreateObject(nameof(EventManagerController)).AddComponent<EventManagerController>();
         var machine = CrazyHoopsMachineBuilder.Build(engine);
 

@@ -3,6 +3,7 @@ using Halfcourt.Game.Content.Gacha;
 using Halfcourt.Game.Content.Screens;
 using Halfcourt.Game.Economy.GachaScene;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Opponent.Effects;
 
 namespace Halfcourt.Game.Shell.Scenes;
 
@@ -20,6 +21,8 @@ public static class GachaSceneBuilder
         showObject.SetActive(false);
         var show = showObject.AddComponent<GachaController>();
         GachaScreenBuilder.Build(engine, show);
+        // The menu's buttons click through the sound player, as on the home court.
+        if (options.WithEffects) EffectsSceneParts.Build(engine);
         engine.CreateObject(nameof(EventManagerController)).AddComponent<EventManagerController>();
         GachaStageBuilder.Build(engine, show);
         if (options.SideSceneAutoplaySeed is { } seed) showObject.AddComponent<GachaAutopilot>().seed = seed;

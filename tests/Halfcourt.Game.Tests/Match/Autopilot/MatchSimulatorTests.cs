@@ -59,6 +59,38 @@ public sealed class MatchSimulatorTests
         Assert.Contains(results, r => r.npc.powerUpUses.Count > 0);
     }
 
+    // Seeds that once ended with a body turned to NaN against a fence or hoop pole, or a re-spawned ball flying
+    // on along its old curve until the end of the match gave up waiting for it.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(116)]
+    [InlineData(117)]
+    [InlineData(154)]
+    [InlineData(197)]
+    [InlineData(205)]
+    [InlineData(351)]
+    [InlineData(428)]
+    [InlineData(609)]
+    [InlineData(650)]
+    [InlineData(682)]
+    [InlineData(690)]
+    [InlineData(692)]
+    [InlineData(693)]
+    [InlineData(739)]
+    [InlineData(790)]
+    [InlineData(900)]
+    [InlineData(464)]
+    [InlineData(855)]
+    public void A_match_keeps_every_body_finite_and_its_ball_comes_down(int seed)
+    {
+        using var log = Halfcourt.Engine.Core.Log.Capture();
+
+        var result = Simulate(seed);
+
+        Assert.Null(result.failure);
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("non-finite", StringComparison.Ordinal) || e.Message.Contains("never came down", StringComparison.Ordinal));
+    }
+
     private static string Snapshot(MatchSimulationResult r) =>
         JsonSerializer.Serialize(new { r.playerScore, r.npcScore, r.frames, r.elapsedSeconds, r.player, r.npc, r.failure }, Fields);
 

@@ -15,6 +15,7 @@ public sealed class StandInBall : Component, IMatchBall
     public static readonly Vector3 StartPosition = new(0f, 2f, 0f);
 
     public bool ballInAir { get; set; }
+    public bool IsLoose { get; set; }
     public IMatchCharacter? whoisShooting { get; set; }
     public bool InPlay { get; private set; }
     public int SkinChanges { get; private set; }

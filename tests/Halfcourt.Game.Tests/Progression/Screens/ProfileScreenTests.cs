@@ -109,7 +109,7 @@ public sealed class ProfileScreenTests : IDisposable
     }
 
     [Fact]
-    public void Equipping_from_the_grid_stores_the_card_marks_it_and_dresses_the_court_figure()
+    public void Equipping_from_the_grid_stores_the_card_marks_it_and_dresses_the_court_figure_and_the_home_plate()
     {
         _world.OpenProfile();
         // On the equipped card's row, which the grid shows on opening.
@@ -127,6 +127,10 @@ public sealed class ProfileScreenTests : IDisposable
         var look = CharacterLooks.All().ElementAt(card.character.GetSkinData()!.inGameSkinIndex).look;
         var court = (CharacterManagerSC)GlobalVariables.playerManager!;
         Assert.Equal(look.jerseyNumber, court.characterTypeController!.figure!.JerseyNumber);
+        _world.Click(ProfileScreenBuilder.BackButtonName);
+        _world.Host.RunSeconds(0.5f);
+        var plate = _world.Engine.FindObjectsOfType<Halfcourt.Game.Match.Hud.PlayerAvatarUI>(includeInactive: true).Single(a => a.Name == PracticeHudBuilder.ProfileButtonName);
+        Assert.Equal(card.character.GetSkinData()!.skinAvatar, plate.playerAvatarIcon!.SpriteId);
     }
 
     private EquippedPanel Equipped => _world.Profile.equippedPanel!;

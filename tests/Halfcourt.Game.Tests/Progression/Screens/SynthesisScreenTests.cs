@@ -171,4 +171,67 @@ public sealed class SynthesisScreenTests : IDisposable
         Assert.All(_world.Cards.ShownCards, v => Assert.True(v.IsVisible));
         Assert.Equal(equipped, _world.Cards.ShownCards.ToList().FindIndex(v => v.HasEquippedMark));
     }
+
+    [Theory]
+    [InlineData(7, true, false)]
+    [InlineData(12, false, true)]
+    [InlineData(-1, false, false)]
+    public void A_card_offers_equip_and_level_up_until_full_then_upgrade_below_the_last_grade(int position, bool levelUp, bool upgrade)
+    {
+        // −1: an XP-full S+ card, which has nowhere to go.
+        var card = position >= 0 ? _world.Characters[position].character : _world.Inventory.AddCharacterCard(0, 0, GradeType.SPlus, 1_000_000).character;
+        _world.OpenProfile();
+        var view = _world.ViewOf(card);
+        _world.ScrollTo(view);
+
+        _world.Tap(view);
+
+        Assert.True(view.toggleState);
+        Assert.Equal((true, levelUp, upgrade),
+            (view.equipButton!.GameObject.ActiveSelf, view.levelUpButton!.GameObject.ActiveSelf, view.upgradeButton!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void An_upgrade_takes_one_material_blends_the_result_up_from_the_old_grade_and_pops_it_in_over_its_grid_place()
+    {
+        var third = _world.Inventory.AddCharacterCard(0, 0, GradeType.B, 6500).character;
+        _world.OpenProfile();
+        Press(_world.Characters[12].character, v => v.upgradeButton);
+        var first = _world.Characters[13].character;
+        _world.Tap(_world.ViewOf(first));
+        _world.Tap(_world.ViewOf(third));
+        Assert.Equal([first.id], _world.Synthesis.materialSlots.Select(m => m.Card!.id));
+        Assert.True(_world.ViewOf(third).IsVisible);
+
+        _world.Click(SynthesisScreensBuilder.UpgradePayName);
+        var result = _world.Characters[^1].character;
+        var grades = DataManager.Instance!.gameData!;
+        var from = grades.FindGrade(GradeType.B)!.primaryColor;
+        var to = grades.FindGrade(GradeType.A)!.primaryColor;
+        var badge = Upgrade.resultCardUpgradeUI!.face.gradeBgImage!;
+        _world.Host.RunSeconds(0.5f);
+        Assert.InRange(badge.Color.X, MathF.Min(from.R, to.R) + 0.01f, MathF.Max(from.R, to.R) - 0.01f);
+        _world.Host.RunSeconds(0.6f);
+        Assert.Equal(to.ToVector4(), badge.Color);
+
+        // After the 2 s result, the new card's copy sits over its own place in the grid.
+        _world.Host.RunSeconds(2.2f);
+        Assert.True(_world.Profile.tempCardPanel!.ActiveSelf);
+        var copy = _world.Profile.tempCardUI!.GetComponent<Halfcourt.Engine.UI.RectTransform>()!.ScreenRect;
+        var place = _world.ViewOf(result).GetComponent<Halfcourt.Engine.UI.RectTransform>()!.ScreenRect;
+        Assert.Equal((place.X, place.Y, place.Width, place.Height), (copy.X, copy.Y, copy.Width, copy.Height), new RectTolerance());
+        Assert.False(_world.ViewOf(result).IsVisible);
+
+        _world.Host.RunSeconds(2f);
+        Assert.False(_world.Profile.tempCardPanel.ActiveSelf);
+        Assert.True(_world.ViewOf(result).IsVisible);
+    }
+
+    private sealed class RectTolerance : IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float, float, float) a, (float, float, float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 0.5f && MathF.Abs(a.Item2 - b.Item2) < 0.5f && MathF.Abs(a.Item3 - b.Item3) < 0.5f && MathF.Abs(a.Item4 - b.Item4) < 0.5f;
+
+        public int GetHashCode((float, float, float, float) value) => 0;
+    }
 }
