@@ -1,5 +1,4 @@
 using Halfcourt.Engine.Input;
-using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Content.Screens;
 using Halfcourt.Game.Tests.Economy;
 
