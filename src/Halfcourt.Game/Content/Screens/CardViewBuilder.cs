@@ -42,6 +42,7 @@ public static class CardViewBuilder
         view.upgradeButton = HudStyle.PressButton(group.Rect(), UpgradeButtonName, Middle, new Vector2(0f, -48f), new Vector2(260f, 76f), "UPGRADE", IconLibrary.DiamondColor, null, 32f);
         // A pop-up over the grid: Esc closes it before it leaves the profile. Taps still fall through to the card.
         group.GameObject.AddComponent<Button>().OnClick += view.CloseButtons;
+        group.GameObject.AddComponent<PressFeedback>();
         group.GameObject.AddComponent<BackButton>().overlay = true;
         group.GameObject.SetActive(false);
         CardClips.Attach(view, body);
