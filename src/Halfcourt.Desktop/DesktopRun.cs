@@ -29,6 +29,7 @@ public static class DesktopRun
         // The game boots on the thread pool while this thread opens the window; nothing else touches the world meanwhile.
         var booting = Task.Run(() => Boot(engine, options, args));
         using var host = new RaylibHost(options, preparation, engine);
+        host.ShowWhileBooting(booting);
         var (services, sceneLoaded) = booting.GetAwaiter().GetResult();
         using var _ = services;
         if (!sceneLoaded)
@@ -40,9 +41,17 @@ public static class DesktopRun
         if (options.BenchFrames is not { } benchFrames) return host.Run();
 
         var times = new List<double>(benchFrames);
+        // Bytes the main thread allocates per frame once the first frames' one-off work is done.
+        long steadyFrom = 0;
         var total = Stopwatch.StartNew();
-        var code = host.Run(times.Add);
+        var code = host.Run(time =>
+        {
+            times.Add(time);
+            if (times.Count == SteadyAfterFrames) steadyFrom = GC.GetAllocatedBytesForCurrentThread();
+        });
         var wall = total.Elapsed.TotalSeconds;
+        var steadyFrames = times.Count - SteadyAfterFrames;
+        var steadyBytes = steadyFrames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - steadyFrom) / (double)steadyFrames : double.NaN;
         times.Sort();
         double Pick(double q) => times[Math.Min(times.Count - 1, (int)(q * times.Count))] * 1000.0;
         var inv = CultureInfo.InvariantCulture;
@@ -51,10 +60,15 @@ public static class DesktopRun
         Console.WriteLine(string.Format(inv, "frame_p50_ms {0:0.00}", Pick(0.5)));
         Console.WriteLine(string.Format(inv, "frame_p99_ms {0:0.00}", Pick(0.99)));
         Console.WriteLine(string.Format(inv, "first_frame_s {0:0.000}", host.FirstFrameSeconds));
+        Console.WriteLine(string.Format(inv, "ready_s {0:0.000}", host.ReadySeconds));
         Console.WriteLine(string.Format(inv, "rss_mb {0:0.0}", Process.GetCurrentProcess().WorkingSet64 / 1048576.0));
         Console.WriteLine(string.Format(inv, "draw_calls {0}", host.Scene.DrawCalls));
+        Console.WriteLine(string.Format(inv, "alloc_per_frame_b {0:0.0}", steadyBytes));
         return code;
     }
+
+    /// <summary>Frames a --bench run lets pass before it counts allocations.</summary>
+    public const int SteadyAfterFrames = 300;
 
     /// <summary>--versus: two people at this keyboard, in a world of its own on a throwaway folder; its replays go to the data folder's.</summary>
     private static int PlayVersus(DesktopOptions options, IReadOnlyList<string> args)

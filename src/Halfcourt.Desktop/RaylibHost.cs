@@ -9,6 +9,7 @@ using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Input;
 using Halfcourt.Engine.Platform.Debug;
+using Halfcourt.Game.Content.Hud;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Raylib_cs.Color;
@@ -34,6 +35,7 @@ public sealed class RaylibHost : IDisposable
     private readonly EngineInputFeeder _feeder = new();
     private readonly CanvasPainter _canvas = new();
     private AppLifetime? _lifetime;
+    private Func<string, CanvasPicture?>? _pictures;
 
     /// <param name="engine">The world to drive; the constructor leaves it alone, so the game may still be booting it on another thread.</param>
     public RaylibHost(DesktopOptions options, StartupPreparation preparation, EngineLoop engine)
@@ -66,6 +68,31 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Seconds from the start of the process (runtime start-up included) to the end of the first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; }
+
+    /// <summary>Seconds from the start of the process to the first frame with a button the player could press (0: none yet).</summary>
+    public double ReadySeconds { get; private set; }
+
+    /// <summary>
+    /// Keeps the window drawn in the boot screens' colour until <paramref name="booting"/> is done, so the first
+    /// frame does not wait for the world. Reads nothing of the world, which the boot is still building on its thread.
+    /// </summary>
+    public void ShowWhileBooting(Task booting)
+    {
+        var ground = ColorConvert.ToRaylib(BootScreenBuilder.ScreenColor);
+        var done = ((IAsyncResult)booting).AsyncWaitHandle;
+        while (!booting.IsCompleted)
+        {
+            BeginDrawing();
+            ClearBackground(ground);
+            EndDrawing();
+            if (FirstFrameSeconds == 0) FirstFrameSeconds = SecondsSinceProcessStart();
+            done.WaitOne(BootFrameWaitMs);
+        }
+    }
+
+    private const int BootFrameWaitMs = 15;
+
+    private static double SecondsSinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     /// <summary>
     /// Hands the engine this window's screen size and sound device (silenced by --mute), and starts synthesizing
@@ -103,7 +130,8 @@ public sealed class RaylibHost : IDisposable
             frames++;
             var last = frames >= target;
             allSaved &= DrawFrame(_shots?.PathAt(frames));
-            if (frames == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            if (FirstFrameSeconds == 0) FirstFrameSeconds = SecondsSinceProcessStart();
+            if (ReadySeconds == 0 && _options.BenchFrames is not null && InteractionProbe.AnyButtonReady(Engine)) ReadySeconds = SecondsSinceProcessStart();
             onFrameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
             if (last) return allSaved ? 0 : 1;
         }
@@ -116,7 +144,8 @@ public sealed class RaylibHost : IDisposable
         BeginDrawing();
         ClearBackground(Color.Black);
         Scene.Draw(Engine);
-        _canvas.Draw(Engine, Painter, Scene.Picture);
+        // One delegate for the run: a method group passed here would make a new one every frame.
+        _canvas.Draw(Engine, Painter, _pictures ??= Scene.Picture);
         Viewer?.DrawBadge(Painter, GetScreenWidth(), GetScreenHeight());
         _debug.Draw(Painter, GetFrameTime(), Scene.DrawCalls, Engine.ObjectCount, Scene.RenderersDrawn, Scene.FiguresDrawn);
         var saved = true;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Halfcourt.Bench.Desktop;
@@ -19,16 +18,15 @@ public sealed class DesktopWindowBench : IBenchmark
 
     public IEnumerable<string> Run()
     {
-        var root = FindRoot();
-        var dll = Path.Combine(root, "src", "Halfcourt.Desktop", "bin", "Release", "net10.0", "Halfcourt.dll");
-        if (!Build(root)) return ["could not build src/Halfcourt.Desktop"];
+        if (!ProgramRunner.Build()) return ["could not build src/Halfcourt.Desktop"];
         var lines = new List<string>();
         foreach (var scene in Scenes)
         {
             var results = new List<Dictionary<string, double>>();
             for (var i = 0; i < Runs; i++)
             {
-                if (Launch(root, dll, scene) is not { } run) return [$"the window did not run {scene} (is xvfb-run installed? scripts/install-desktop-deps.sh)"];
+                if (ProgramRunner.Window(ProgramRunner.BuiltDll, ["--bench", Frames.ToString(CultureInfo.InvariantCulture), "--scene", scene], "1280x720") is not { } run)
+                    return [$"the window did not run {scene} (is xvfb-run installed? scripts/install-desktop-deps.sh)"];
                 results.Add(run);
             }
             double Median(string key) => results.Select(r => r[key]).Order().ElementAt(results.Count / 2);
@@ -44,57 +42,5 @@ public sealed class DesktopWindowBench : IBenchmark
             ]);
         }
         return lines;
-    }
-
-    private static bool Build(string root)
-    {
-        using var build = Process.Start(new ProcessStartInfo("dotnet", ["build", Path.Combine(root, "src", "Halfcourt.Desktop"), "-c", "Release", "--nologo", "-v", "quiet"])
-        {
-            RedirectStandardOutput = true, UseShellExecute = false,
-        })!;
-        build.StandardOutput.ReadToEnd();
-        build.WaitForExit();
-        return build.ExitCode == 0;
-    }
-
-    private static Dictionary<string, double>? Launch(string root, string dll, string scene)
-    {
-        var data = Directory.CreateTempSubdirectory("halfcourt-bench-").FullName;
-        var start = new ProcessStartInfo("xvfb-run",
-            ["-a", "-s", "-screen 0 1280x720x24", "dotnet", dll, "--bench", Frames.ToString(CultureInfo.InvariantCulture), "--size", "1280x720",
-                "--scene", scene, "--data-dir", data])
-        {
-            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-        };
-        start.Environment["ALSA_CONFIG_PATH"] = Path.Combine(root, "scripts", "alsa-null.conf");
-        try
-        {
-            using var process = Process.Start(start)!;
-            var stderr = process.StandardError.ReadToEndAsync();
-            var lines = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            process.WaitForExit();
-            _ = stderr.Result;
-            if (process.ExitCode != 0) return null;
-            return lines.Select(l => l.Split(' ', 2))
-                .Where(p => p.Length == 2 && double.TryParse(p[1], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
-                .ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
-    }
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Halfcourt.slnx"))) return dir.FullName;
-        }
-        throw new InvalidOperationException("The repository root (Halfcourt.slnx) was not found.");
     }
 }

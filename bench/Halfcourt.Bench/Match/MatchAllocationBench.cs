@@ -12,6 +12,17 @@ public sealed class MatchAllocationBench : IBenchmark
 
     public IEnumerable<string> Run()
     {
+        var (perFrame, allocatingFrames) = Measure();
+        yield return $"allocated per frame: {perFrame:F1} B ({allocatingFrames} of {MeasuredFrames} frames allocate)";
+        yield return Check(perFrame);
+    }
+
+    /// <summary>The check line for a figure of bytes per frame.</summary>
+    public static string Check(double perFrame) => perFrame == 0 ? "check: passed (0 B per frame)" : "check: FAILED (target 0 B per frame)";
+
+    /// <summary>Bytes per frame over the measured frames of seed 3's match, and how many of those frames allocated at all.</summary>
+    public static (double PerFrame, int AllocatingFrames) Measure()
+    {
         var root = Path.Combine(Path.GetTempPath(), "halfcourt-bench-alloc-" + Guid.NewGuid().ToString("N"));
         long start = 0, end = 0;
         var allocatingFrames = 0;
@@ -38,8 +49,6 @@ public sealed class MatchAllocationBench : IBenchmark
         {
             // Left to the temp cleaner.
         }
-        var perFrame = (end - start) / (double)MeasuredFrames;
-        yield return $"allocated per frame: {perFrame:F1} B ({allocatingFrames} of {MeasuredFrames} frames allocate)";
-        yield return perFrame == 0 ? "check: passed (0 B per frame)" : "check: FAILED (target 0 B per frame)";
+        return ((end - start) / (double)MeasuredFrames, allocatingFrames);
     }
 }

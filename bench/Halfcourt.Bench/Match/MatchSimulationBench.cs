@@ -13,6 +13,16 @@ public sealed class MatchSimulationBench : IBenchmark
 
     public IEnumerable<string> Run()
     {
+        var run = Measure();
+        yield return $"matches: {Matches} ({run.Failures} failed)";
+        yield return $"simulated real time per wall second: {run.RealTimePerWallSecond:F0}x (target >= 1000x on one core)";
+        yield return $"wall time per match: {run.WallSeconds / Matches * 1000:F0} ms, {run.Frames / run.WallSeconds:F0} frames/s";
+        yield return $"managed heap growth over the matches: {run.HeapGrowthBytes / (1024.0 * 1024.0):F2} MB (target < 5 MB)";
+    }
+
+    /// <summary>One warm-up match, then the twenty measured ones in this process.</summary>
+    public static (double RealTimePerWallSecond, double WallSeconds, long Frames, int Failures, long HeapGrowthBytes) Measure()
+    {
         var root = Path.Combine(Path.GetTempPath(), "halfcourt-bench-sim-" + Guid.NewGuid().ToString("N"));
         // One warm-up match so the JIT's work is not counted.
         MatchSimulator.Run(new MatchSimulationOptions { Seed = 1000, DataDirectory = Path.Combine(root, "warm") });
@@ -42,9 +52,6 @@ public sealed class MatchSimulationBench : IBenchmark
             // Left to the temp cleaner.
         }
         var wall = clock.Elapsed.TotalSeconds;
-        yield return $"matches: {Matches} ({failures} failed)";
-        yield return $"simulated real time per wall second: {simulated / wall:F0}x (target >= 1000x on one core)";
-        yield return $"wall time per match: {wall / Matches * 1000:F0} ms, {frames / wall:F0} frames/s";
-        yield return $"managed heap growth over the matches: {(heapAfter - heapBefore) / (1024.0 * 1024.0):F2} MB (target < 5 MB)";
+        return (simulated / wall, wall, frames, failures, heapAfter - heapBefore);
     }
 }

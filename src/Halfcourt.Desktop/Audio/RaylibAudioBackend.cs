@@ -26,6 +26,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
+        if (!SoundOutputProbe.CanSound())
+        {
+            Log.Info("No sound card or sound server here; the game goes on without sound.");
+            return;
+        }
         if (AlsaNullDevice.UseWhenNoSoundCard()) Log.Info("No sound card here: sound goes to ALSA's null device.");
         InitAudioDevice();
         _deviceReady = IsAudioDeviceReady();

@@ -28,6 +28,7 @@ public sealed class CanvasPainter
     private const int MaxCachedLayouts = 512;
     private readonly Dictionary<(string Text, int Size, int Width), string[]> _wrapped = [];
     private readonly List<string> _lineBuilder = [];
+    private readonly string[] _oneLine = new string[1];
 
     /// <summary>Graphics drawn in the last frame.</summary>
     public int GraphicsDrawn { get; private set; }
@@ -246,6 +247,12 @@ public sealed class CanvasPainter
     /// <summary>The text's lines: its own line breaks, then words wrapped at the width.</summary>
     private string[] Lines(UiPainter painter, string value, float size, float width)
     {
+        // A one-line text that never wraps (timers, scores) changes often and needs no layout kept.
+        if (!float.IsFinite(width) && !value.Contains('\n'))
+        {
+            _oneLine[0] = value;
+            return _oneLine;
+        }
         var key = (value, (int)MathF.Round(size), float.IsFinite(width) ? (int)width : int.MaxValue);
         if (_wrapped.TryGetValue(key, out var cached)) return cached;
         _lineBuilder.Clear();

@@ -23,8 +23,9 @@ public static class FigureDetail
     public static float For(Vector3 center, int layer, IReadOnlyList<EngineCamera> cameras)
     {
         var tallest = 0f;
-        foreach (var camera in cameras)
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if ((camera.CullingMask & (1 << layer)) == 0) continue;
             tallest = MathF.Max(tallest, PixelHeight(center, camera));
         }

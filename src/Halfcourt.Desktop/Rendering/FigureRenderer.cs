@@ -20,8 +20,9 @@ public sealed class FigureRenderer : IDisposable
     {
         _geometry.Clear();
         FiguresDrawn = 0;
-        foreach (var skin in figures)
+        for (var i = 0; i < figures.Count; i++)
         {
+            var skin = figures[i];
             if ((cullingMask & (1 << skin.GameObject.Layer)) == 0 || BonesOf(skin) is not { } bones) continue;
             _writer.Write(skin, bones, FigureDetail.For(bones.Pelvis.Position, skin.GameObject.Layer, cameras));
             FiguresDrawn++;

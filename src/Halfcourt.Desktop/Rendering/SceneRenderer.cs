@@ -72,8 +72,11 @@ public sealed class SceneRenderer : IDisposable
         _figures.Update(registry.Figures, -1, registry.Cameras);
         _shadows.Update(registry.Shadows);
         CollectParticles(engine);
-        foreach (var camera in registry.Cameras)
+        // Indexed loops over the registry's read-only lists: a foreach there boxes an enumerator every frame.
+        var cameras = registry.Cameras;
+        for (var c = 0; c < cameras.Count; c++)
         {
+            var camera = cameras[c];
             if (camera.TargetTexture is { } target)
             {
                 BeginTextureMode(TargetFor(target));
@@ -113,8 +116,10 @@ public sealed class SceneRenderer : IDisposable
             if (!key.Transparent) DrawStatic(key, mesh);
         }
         _transparent.Clear();
-        foreach (var renderer in registry.Renderers)
+        var renderers = registry.Renderers;
+        for (var r = 0; r < renderers.Count; r++)
         {
+            var renderer = renderers[r];
             if (renderer.IsStatic || (mask & (1 << renderer.GameObject.Layer)) == 0) continue;
             if (renderer.Material.Transparent) _transparent.Add((Vector3.DistanceSquared(eye, renderer.Transform.Position), renderer));
             else DrawRenderer(renderer);
@@ -147,8 +152,10 @@ public sealed class SceneRenderer : IDisposable
         _glows.Billboards.Clear();
         _dust.Billboards.Clear();
         if (engine.FindSystem<ParticleSimulator>() is not { } simulator) return;
-        foreach (var system in simulator.Systems)
+        var systems = simulator.Systems;
+        for (var s = 0; s < systems.Count; s++)
         {
+            var system = systems[s];
             if (!system.IsActiveAndEnabled) continue;
             var into = system.Blend == ParticleBlend.Additive ? _glows.Billboards : _dust.Billboards;
             foreach (ref readonly var particle in system.Particles)
@@ -199,8 +206,10 @@ public sealed class SceneRenderer : IDisposable
         var settings = registry.Settings;
         var direction = DefaultSun;
         var color = new Vector3(0.95f, 0.92f, 0.85f);
-        foreach (var light in registry.Lights)
+        var lights = registry.Lights;
+        for (var l = 0; l < lights.Count; l++)
         {
+            var light = lights[l];
             if (light.Kind != LightKind.Directional) continue;
             direction = Mathx.NormalizedOrZero(light.Transform.Forward);
             color = Rgb(light.Color) * light.Intensity;

@@ -15,7 +15,7 @@ public sealed class ShadowRenderer : IDisposable
     public void Update(IReadOnlyList<BlobShadow> shadows)
     {
         _geometry.Clear();
-        foreach (var shadow in shadows) WriteDisc(_geometry, shadow);
+        for (var i = 0; i < shadows.Count; i++) WriteDisc(_geometry, shadows[i]);
         _mesh.Upload(_geometry);
     }
 

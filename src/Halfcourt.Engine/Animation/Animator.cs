@@ -20,6 +20,10 @@ public sealed partial class Animator : Component
     private readonly Dictionary<string, AnimationClip> _overrides = [];
     private readonly Dictionary<string, Action<AnimationEvent>> _handlers = [];
     private readonly HashSet<string> _warned = [];
+    // Bone paths found so far, good while the hierarchy is as it was: clips bound mid-match (a shot's override)
+    // share their paths, and each find split its path into names.
+    private readonly Dictionary<string, Transform?> _paths = new(StringComparer.Ordinal);
+    private long _pathsVersion = -1;
     private readonly Dictionary<string, int> _parameterIndex = [];
     private AnimatorParameterType[] _parameterTypes = [];
     private float[] _values = [];
@@ -194,7 +198,13 @@ public sealed partial class Animator : Component
     internal Transform? ResolvePath(string path, string clipName)
     {
         if (path.Length == 0) return Transform;
-        if (Transform.Find(path) is { } found) return found;
+        if (_pathsVersion != Engine.HierarchyVersion)
+        {
+            _paths.Clear();
+            _pathsVersion = Engine.HierarchyVersion;
+        }
+        if (!_paths.TryGetValue(path, out var found)) _paths[path] = found = Transform.Find(path);
+        if (found is not null) return found;
         WarnOnce("path:" + path, $"Clip '{clipName}' animates '{path}', which '{Name}' does not have; the track is ignored.");
         return null;
     }

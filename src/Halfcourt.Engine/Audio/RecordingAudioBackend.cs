@@ -7,7 +7,8 @@ namespace Halfcourt.Engine.Audio;
 public sealed class RecordingAudioBackend : IAudioBackend
 {
     private readonly Func<double> _clock;
-    private readonly List<AudioPlayRecord> _plays = [];
+    // Room for a whole match's starts up front, so a headless match does not regrow the record as it plays.
+    private readonly List<AudioPlayRecord> _plays = new(2048);
     private readonly Dictionary<int, AudioVoiceState> _voices = [];
 
     /// <param name="clock">Stamps each start; the audio system passes the engine's real time.</param>

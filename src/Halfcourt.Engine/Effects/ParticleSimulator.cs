@@ -13,8 +13,15 @@ public sealed class ParticleSimulator : IEngineSystem
     /// <summary>Enabled systems in the order they were enabled.</summary>
     public IReadOnlyList<ParticleSystem> Systems => _systems;
 
+    /// <summary>
+    /// False where nothing will ever draw the particles (a simulated match): the systems keep their settings and
+    /// play state but no particle moves. Nothing in play reads particles, and each system has its own random source.
+    /// </summary>
+    public bool Simulates { get; set; } = true;
+
     public void AfterUpdate(float deltaTime)
     {
+        if (!Simulates) return;
         for (var i = 0; i < _systems.Count; i++) _systems[i].Simulate(deltaTime);
     }
 

@@ -19,7 +19,8 @@ public sealed class HeadlessHost : IDisposable
         if (Options.DataDirectory is { } dataDirectory)
         {
             Clock = new ManualClock();
-            PlatformServices.InstallTestDoubles(Engine, new DataFolder(dataDirectory, Clock), Clock);
+            DataFolder = new DataFolder(dataDirectory, Clock) { FlushEachWrite = !Options.FlushDataAtEnd };
+            PlatformServices.InstallTestDoubles(Engine, DataFolder, Clock);
         }
     }
 
@@ -28,6 +29,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The clock service when a data folder was given; it advances by the frame time each frame.</summary>
     public ManualClock? Clock { get; }
+
+    /// <summary>The data folder when a data directory was given.</summary>
+    public DataFolder? DataFolder { get; }
 
     public void RunFrame()
     {
@@ -59,5 +63,6 @@ public sealed class HeadlessHost : IDisposable
     {
         Engine.DestroyAll();
         Engine.Services.Find<PreferenceStore>()?.Dispose();
+        if (Options.FlushDataAtEnd) DataFolder?.FlushToDisk();
     }
 }

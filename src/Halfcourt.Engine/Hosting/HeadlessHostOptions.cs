@@ -13,4 +13,10 @@ public sealed class HeadlessHostOptions
     /// (a manual clock that follows the frames, a fake device, a recording link opener) and a preference store.
     /// </summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>
+    /// With a data directory: its files are flushed to the disk once, when the host is disposed, rather than at each
+    /// save (see <see cref="Storage.DataFolder.FlushEachWrite"/>).
+    /// </summary>
+    public bool FlushDataAtEnd { get; init; }
 }

@@ -1,10 +1,11 @@
 namespace Halfcourt.Engine.Physics;
 
 /// <summary>Two colliders that touched or overlapped in a step, with the views handed to each side's handlers.</summary>
+/// <remarks>Pairs that came apart are kept and handed out again, so contacts starting mid-match allocate nothing.</remarks>
 internal sealed class ColliderPair(Collider a, Collider b)
 {
-    public Collider A { get; } = a;
-    public Collider B { get; } = b;
+    public Collider A { get; private set; } = a;
+    public Collider B { get; private set; } = b;
 
     /// <summary>Touched in the current step.</summary>
     public bool Seen { get; set; }
@@ -14,4 +15,15 @@ internal sealed class ColliderPair(Collider a, Collider b)
 
     public Collision? ForA { get; set; }
     public Collision? ForB { get; set; }
+
+    /// <summary>Makes a pair that came apart the fresh pair of two other colliders.</summary>
+    public void Reuse(Collider a, Collider b)
+    {
+        A = a;
+        B = b;
+        Seen = false;
+        Entered = false;
+        ForA?.Rebind(a, b);
+        ForB?.Rebind(b, a);
+    }
 }

@@ -19,10 +19,10 @@ public sealed class Collision
     }
 
     /// <summary>The receiver's own collider.</summary>
-    public Collider Self { get; }
+    public Collider Self { get; private set; }
 
     /// <summary>The collider that was hit.</summary>
-    public Collider Other { get; }
+    public Collider Other { get; private set; }
 
     public GameObject GameObject => Other.GameObject;
     public string Tag => Other.GameObject.Tag;
@@ -35,4 +35,12 @@ public sealed class Collision
     public Vector3 RelativeVelocity { get; internal set; }
 
     internal List<ContactPoint> ContactList => _contacts;
+
+    internal void Rebind(Collider self, Collider other)
+    {
+        Self = self;
+        Other = other;
+        _contacts.Clear();
+        RelativeVelocity = default;
+    }
 }

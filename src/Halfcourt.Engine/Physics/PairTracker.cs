@@ -7,6 +7,7 @@ internal sealed class PairTracker
 {
     private readonly Dictionary<(int, int), ColliderPair> _byIds = [];
     private readonly List<ColliderPair> _pairs = [];
+    private readonly Stack<ColliderPair> _spare = [];
 
     public int Count => _pairs.Count;
 
@@ -16,7 +17,15 @@ internal sealed class PairTracker
         if (a.Id > b.Id) (a, b) = (b, a);
         if (!_byIds.TryGetValue((a.Id, b.Id), out var pair))
         {
-            pair = new ColliderPair(a, b);
+            if (_spare.TryPop(out var spare))
+            {
+                spare.Reuse(a, b);
+                pair = spare;
+            }
+            else
+            {
+                pair = new ColliderPair(a, b);
+            }
             _byIds.Add((a.Id, b.Id), pair);
             _pairs.Add(pair);
         }
@@ -36,6 +45,7 @@ internal sealed class PairTracker
             {
                 _byIds.Remove((pair.A.Id, pair.B.Id));
                 if (pair.Entered) events.Exit(pair);
+                _spare.Push(pair);
                 continue;
             }
             pair.Seen = false;

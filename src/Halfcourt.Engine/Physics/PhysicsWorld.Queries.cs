@@ -46,7 +46,8 @@ public sealed partial class PhysicsWorld
             return 0;
         }
         if (radius <= 0f) return 0;
-        var sphere = new SphereShape(radius);
+        // A support primitive, not a shape: asked every step by the shot flight, and no shape id is used up.
+        var sphere = SupportPrimitives.CreateSphere(radius);
         JVector position = center;
         var bounds = new JBoundingBox(position - new JVector(radius), position + new JVector(radius));
         var identity = JQuaternion.Identity;

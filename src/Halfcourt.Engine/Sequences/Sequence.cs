@@ -9,7 +9,10 @@ namespace Halfcourt.Engine.Sequences;
 /// </summary>
 public sealed class Sequence
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The routine itself sits in _root; only nested routines need the stack, made when the first one is met.
+    private readonly IEnumerator _root;
+    private Stack<IEnumerator>? _nested;
+    private bool _rootDone;
     private double _deadline;
     private bool _deadlineIsRealTime;
     private Func<bool>? _condition;
@@ -20,7 +23,7 @@ public sealed class Sequence
     internal Sequence(Component owner, IEnumerator routine)
     {
         Owner = owner;
-        _stack.Push(routine);
+        _root = routine;
     }
 
     public Component Owner { get; }
@@ -35,12 +38,13 @@ public sealed class Sequence
         if (!ReadyToResume(time)) return true;
         try
         {
-            while (IsRunning && _stack.Count > 0)
+            while (IsRunning && !_rootDone)
             {
-                var top = _stack.Peek();
+                var top = _nested is { Count: > 0 } nested ? nested.Peek() : _root;
                 if (!top.MoveNext())
                 {
-                    _stack.Pop();
+                    if (top == _root) _rootDone = true;
+                    else _nested!.Pop();
                     continue;
                 }
                 if (Park(top.Current, time)) return IsRunning;
@@ -94,7 +98,7 @@ public sealed class Sequence
             case WaitWhile wait:
                 return ParkOnCondition(wait.Condition, false, time);
             case IEnumerator nested:
-                _stack.Push(nested);
+                (_nested ??= new Stack<IEnumerator>()).Push(nested);
                 return false;
             case Sequence other:
                 if (!other.IsRunning) return false;

@@ -30,6 +30,33 @@ public sealed class DataFolder
     }
 
     /// <summary>
+    /// False for a folder that only needs to be durable when its user says so (<see cref="FlushToDisk"/>): writes
+    /// stay atomic against a killed process but skip the flush to the disk each. True by default.
+    /// </summary>
+    /// <remarks>A simulated match saves dozens of times; each flush cost more than the match's frames around it.</remarks>
+    public bool FlushEachWrite { get; init; } = true;
+
+    /// <summary>Writes and saves so far: files replaced (backups included).</summary>
+    public int WriteCount { get; private set; }
+
+    /// <summary>Flushes every file of the folder to the disk: the end of a stretch written without <see cref="FlushEachWrite"/>.</summary>
+    public void FlushToDisk()
+    {
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(Root))
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+                stream.Flush(flushToDisk: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data folder: could not flush \"{Root}\" to the disk: {e.Message}");
+        }
+    }
+
+    /// <summary>
     /// Why <paramref name="root"/> cannot be used as a folder to write in, or null when it can; creates it when missing.
     /// </summary>
     /// <remarks>For the command line, to refuse a bad folder in one line before anything opens it.</remarks>
@@ -118,8 +145,9 @@ public sealed class DataFolder
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: FlushEachWrite);
             }
+            WriteCount++;
             BeforeReplace?.Invoke(temporary);
             File.Move(temporary, path, overwrite: true);
             return true;

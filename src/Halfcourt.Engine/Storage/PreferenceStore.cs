@@ -221,6 +221,8 @@ public sealed class PreferenceStore : IDisposable
 
     private void Prepare(SqliteConnection connection)
     {
+        // A folder flushed to the disk as a whole later (a simulated match) only needs commits to survive a killed process.
+        if (!_folder.FlushEachWrite) Execute(connection, "PRAGMA synchronous = OFF");
         Execute(connection, CreateTableSql);
         Load(connection);
     }

@@ -23,6 +23,8 @@ public sealed class StaminaBarControl : Component, IStaminaBars
     private const int RefillStep = 4;
     private const float RefillStartDelay = 1f;
     private const float RefillStepDelay = 0.15f;
+    private static readonly WaitForSecondsRealtime RefillStart = new(RefillStartDelay);
+    private static readonly WaitForSecondsRealtime RefillStepWait = new(RefillStepDelay);
 
     /// <summary>The bar displays, index 0 first; filled horizontally by the bar's value.</summary>
     public List<Image> sliderBars = [];
@@ -99,12 +101,12 @@ public sealed class StaminaBarControl : Component, IStaminaBars
     private IEnumerator Refill()
     {
         UpdateFilledBarCount();
-        yield return new WaitForSecondsRealtime(RefillStartDelay);
+        yield return RefillStart;
         while (LowestNotFullBar() is var bar and >= 0)
         {
             SetBar(bar, Math.Min(Full, _hundredths[bar] + RefillStep));
             UpdateFilledBarCount();
-            yield return new WaitForSecondsRealtime(RefillStepDelay);
+            yield return RefillStepWait;
         }
         _refill = null;
     }

@@ -28,6 +28,9 @@ public static class BootScreenBuilder
         return root;
     }
 
+    /// <summary>The boot screens' ground colour; the window shows it too before the first scene is built.</summary>
+    public static readonly Color ScreenColor = new(0.08f, 0.11f, 0.19f);
+
     /// <summary>
     /// The screen's camera. It films nothing (the backdrop covers the screen); it is there so pictures filmed
     /// off-screen, like the splash character, are drawn.
@@ -39,7 +42,7 @@ public static class BootScreenBuilder
         var camera = eye.AddComponent<Camera>();
         camera.CullingMask = 0;
         camera.ClearToSky = false;
-        camera.BackgroundColor = new Color(0.08f, 0.11f, 0.19f);
+        camera.BackgroundColor = ScreenColor;
         return camera;
     }
 

@@ -16,6 +16,9 @@ public sealed class MatchSimulationResult
     /// <summary>Scaled game time from setup to the end of the match.</summary>
     public float elapsedSeconds;
     public long frames;
+
+    /// <summary>Files the match wrote into its data folder (saves and their backups).</summary>
+    public int filesWritten;
     public PlayerStats player = new();
     public PlayerStats npc = new();
 

@@ -1,4 +1,5 @@
 using Halfcourt.Engine.Core;
+using Halfcourt.Engine.Effects;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Platform.Analytics;
@@ -39,12 +40,15 @@ public static class MatchSimulator
                 Seed = options.Seed,
                 FrameTime = options.FrameTime,
                 DataDirectory = options.DataDirectory,
+                // The saves of a match are on the disk once it is over; a flush per save cost more than its frames.
+                FlushDataAtEnd = true,
             });
             if (options.StartUtc is { } start) host.Clock!.UtcNow = start;
             var analytics = RecordAnalytics(host.Engine, options.AnalyticsDirectory);
             try
             {
                 Play(host, options, result);
+                result.filesWritten = host.DataFolder?.WriteCount ?? 0;
             }
             finally
             {
@@ -79,6 +83,8 @@ public static class MatchSimulator
             Catalogue = Catalogue.Value,
         });
         if (!options.EquippedCards) engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
+        // Nobody watches a simulated match: its particles need not move.
+        engine.GetSystem<ParticleSimulator>().Simulates = false;
         if (options.Replays is { } replays)
         {
             ReplayRecorder.Install(engine, new ReplayRecorderOptions

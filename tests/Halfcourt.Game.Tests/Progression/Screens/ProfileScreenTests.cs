@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halfcourt.Engine.Input;
+using Halfcourt.Engine.UI;
 using Halfcourt.Game.Content.Characters;
 using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Content.Screens;
@@ -131,6 +132,30 @@ public sealed class ProfileScreenTests : IDisposable
         _world.Host.RunSeconds(0.5f);
         var plate = _world.Engine.FindObjectsOfType<Halfcourt.Game.Match.Hud.PlayerAvatarUI>(includeInactive: true).Single(a => a.Name == PracticeHudBuilder.ProfileButtonName);
         Assert.Equal(card.character.GetSkinData()!.skinAvatar, plate.playerAvatarIcon!.SpriteId);
+    }
+
+    [Fact]
+    public void Esc_closes_a_card_s_open_buttons_first_and_leaves_the_profile_with_the_next_press()
+    {
+        _world.OpenProfile();
+        var view = _world.ViewOf(_world.Characters[6].character);
+        _world.Tap(view);
+        Assert.True(view.toggleState);
+
+        _world.Escape();
+        Assert.False(view.toggleState);
+        Assert.False(view.buttonsContent!.ActiveSelf);
+        Assert.True(ProfileShown);
+
+        // A tap on the shade between the buttons closes them too.
+        _world.Tap(view);
+        _world.Tap(view.buttonsContent.GetComponent<RectTransform>()!);
+        Assert.False(view.toggleState);
+
+        _world.Escape();
+        _world.Host.RunSeconds(0.5f);
+        Assert.False(ProfileShown);
+        Assert.True(HomeShown);
     }
 
     private EquippedPanel Equipped => _world.Profile.equippedPanel!;
