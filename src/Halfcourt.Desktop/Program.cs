@@ -38,7 +38,10 @@ public static class Program
         if (StartupChecks.DataFolderProblem(options, args) is { } folderProblem) return Refuse(folderProblem);
         // Held for the whole run, before anything in the folder is opened: two copies would overwrite each other's saves.
         // A simulation or an export without --data-dir works in a folder of its own.
-        var heldFolder = options.Simulate is not null || options.ExportAnalytics is not null || options.VerifyReplay is not null || options.Replay is not null || options.Versus ? options.DataDirectory : StartupChecks.DataFolderOf(options, args);
+        // A replay or a versus window plays on a folder of its own and only adds replays to this one: the game holding it may go on.
+        var heldFolder = options.Replay is not null || options.Versus ? null
+            : options.Simulate is not null || options.ExportAnalytics is not null || options.VerifyReplay is not null ? options.DataDirectory
+            : StartupChecks.DataFolderOf(options, args);
         using var folderLock = heldFolder is null ? null : DataFolderLock.TryAcquire(heldFolder);
         if (heldFolder is not null && folderLock is null) return InUse(heldFolder);
         if (StartupChecks.OutputProblem(options) is { } outputProblem) return Refuse(outputProblem);
