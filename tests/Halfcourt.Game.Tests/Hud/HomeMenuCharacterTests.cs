@@ -1,4 +1,5 @@
 using Halfcourt.Engine.Animation;
+using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Rendering;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Content.Hud;
@@ -35,6 +36,23 @@ public sealed class HomeMenuCharacterTests : IDisposable
         Assert.Equal(UICharacterPoses.Poses[model.prewInd].Name, model.animator!.CurrentStateName());
         // The match camera stays the main one.
         Assert.Null(_match.Engine.GetSystem<RenderRegistry>().MainCamera!.TargetTexture);
+    }
+
+    [Fact]
+    public void Every_pose_plays_its_clip_events_without_a_warning()
+    {
+        using var log = Log.Capture();
+        _match.Load(PracticeSceneBuilder.Name, withReceivers: false);
+        _match.Host.RunSeconds(1f);
+        var model = Card.uICharacterController!;
+
+        for (var pose = 0; pose < UICharacterPoses.Poses.Length - 1; pose++)
+        {
+            model.animator!.SetFloat(UICharacterController.PoseID, pose);
+            _match.Host.RunSeconds(2f);
+        }
+
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("nothing handles"));
     }
 
     [Fact]

@@ -28,6 +28,20 @@ public static class HudWidgets
         return button;
     }
 
+    /// <summary>
+    /// A screen's white title at the top middle on a dark plate <paramref name="width"/> wide, for the screens that
+    /// leave the bright sky behind it undimmed.
+    /// </summary>
+    public static Text SkyTitle(RectTransform parent, string caption, float width)
+    {
+        var top = new Vector2(0.5f, 1f);
+        var at = new Vector2(0f, -70f);
+        HudStyle.Panel(parent, "TitlePlate", top, at, new Vector2(width, SkyTitleHeight), HudStyle.PanelDark, SkyTitleHeight / 2f);
+        return HudStyle.Label(parent, "Title", top, at, new Vector2(width, SkyTitleHeight), caption, HudStyle.White, 76f);
+    }
+
+    private const float SkyTitleHeight = 110f;
+
     /// <summary>Tab buttons side by side across <paramref name="size"/>; nothing is selected until the screen selects.</summary>
     public static TabBar TabBar(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, IReadOnlyList<string> captions,
         float fontSize = 34f)

@@ -1,6 +1,7 @@
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Hud;
 using Halfcourt.Game.Shell.Navigation;
 
 namespace Halfcourt.Game.Content.Hud;
@@ -31,7 +32,8 @@ public static class MatchHudBuilder
         ui.gamePlayUI = [hud.GameObject];
         ui.joystick = GameplayHudBuilder.Joystick(hud);
         EndScreenBuilder.Build(root, ui);
-        PracticeHudBuilder.Build(root, ui);
+        var practice = PracticeHudBuilder.Build(root, ui);
+        markers.GameObject.GetComponent<PlayerIndicator>()!.shownWith = [hud.GameObject, practice.GameObject];
         Screens.LeaderboardScreenBuilder.Build(root, ui);
         Screens.ProfileScreenBuilder.Build(root, ui);
         Screens.EconomyScreensBuilder.Build(root, ui);

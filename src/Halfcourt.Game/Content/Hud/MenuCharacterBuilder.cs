@@ -67,6 +67,8 @@ public static class MenuCharacterBuilder
         animator.Controller = PoseGraph();
         var poses = model.AddComponent<UICharacterController>();
         poses.animator = animator;
+        // The poses borrow match clips; their events (the dribble's bounce) mean nothing on the card.
+        foreach (var eventName in CharacterClips.EventNames) animator.AddEventHandler(eventName, _ => { });
         // The card wakes it when it shows.
         model.SetActive(false);
 

@@ -37,7 +37,7 @@ public static class PracticeHudBuilder
     public static RectTransform Build(RectTransform root, GameUIController ui)
     {
         var practice = HudStyle.Group(root, "PracticeUI");
-        HudStyle.Label(practice, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 100f), "HALFCOURT", HudStyle.White, 76f);
+        HudWidgets.SkyTitle(practice, "HALFCOURT", 600f);
         Avatar(practice, ui);
         // Under the portrait plate, the player's figure on its own card.
         MenuCharacterBuilder.Build(practice, new Vector2(0f, 1f), new Vector2(202f, -510f));

@@ -58,9 +58,10 @@ public static class TutorialHudBuilder
         ui.tutorialPanel = instruction.GameObject;
         ui.tutorialText = HudStyle.Label(instruction.Rect(), "TutorialText", Middle, Vector2.Zero, new Vector2(1440f, 170f), "", HudStyle.White, 46f);
         ui.tutorialText.Wrap = true;
-        var feedback = HudStyle.Panel(screen, "FeedbackPanel", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1100f, 150f), HudStyle.PanelDark, 75f);
+        // As wide as the instruction panel: the longest praise ("Nice! You can use special moves too!") fits inside.
+        var feedback = HudStyle.Panel(screen, "FeedbackPanel", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1500f, 150f), HudStyle.PanelDark, 75f);
         ui.feedbackPanel = feedback.GameObject;
-        ui.feedbackText = HudStyle.Label(feedback.Rect(), "FeedbackText", Middle, Vector2.Zero, new Vector2(1060f, 150f), "", HudStyle.Gold, 64f);
+        ui.feedbackText = HudStyle.Label(feedback.Rect(), "FeedbackText", Middle, Vector2.Zero, new Vector2(1420f, 150f), "", HudStyle.Gold, 64f);
         return ui;
     }
 

@@ -4,6 +4,7 @@ using Halfcourt.Engine.UI;
 using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Match.Hud;
 using Halfcourt.Game.Progression.Screens;
+using Halfcourt.Game.Shell.Navigation;
 
 namespace Halfcourt.Game.Content.Screens;
 
@@ -39,6 +40,10 @@ public static class CardViewBuilder
         view.equipButton = HudStyle.PressButton(group.Rect(), EquipButtonName, Middle, new Vector2(0f, 50f), new Vector2(260f, 76f), "EQUIP", HudStyle.TeamBlue, null, 32f);
         view.levelUpButton = HudStyle.PressButton(group.Rect(), LevelUpButtonName, Middle, new Vector2(0f, -48f), new Vector2(260f, 76f), "LEVEL UP", HudStyle.Accent, null, 32f);
         view.upgradeButton = HudStyle.PressButton(group.Rect(), UpgradeButtonName, Middle, new Vector2(0f, -48f), new Vector2(260f, 76f), "UPGRADE", IconLibrary.DiamondColor, null, 32f);
+        // A pop-up over the grid: Esc closes it before it leaves the profile. Taps still fall through to the card.
+        group.GameObject.AddComponent<Button>().OnClick += view.CloseButtons;
+        group.GameObject.AddComponent<PressFeedback>();
+        group.GameObject.AddComponent<BackButton>().overlay = true;
         group.GameObject.SetActive(false);
         CardClips.Attach(view, body);
         return view;

@@ -59,12 +59,14 @@ public static class CrazyHoopsScreenBuilder
         var home = HudStyle.PressButton(start, HomeButton, new Vector2(0f, 1f), new Vector2(150f, -80f), new Vector2(240f, HudWidgets.BackButtonHeight), "HOME",
             HudStyle.PanelDark, menu.OnHomeBtnClicked, 40f);
         home.GameObject.AddComponent<BackButton>();
-        HudStyle.Label(start, "Title", Top, new Vector2(0f, -70f), new Vector2(900f, 100f), "RARAR EDOZI", HudStyle.White, 76f);
+        HudWidgets.SkyTitle(start, "RARAR EDOZI", 640f);
         var wallet = HudWidgets.WalletBar(start, "Wallet", new Vector2(1f, 1f), new Vector2(-330f, -80f),
             [PlayerResourceType.CrazyHoopsCoin, PlayerResourceType.CrazyHoopsTicket]);
         screens.crazyHoopsCoinsText = wallet[PlayerResourceType.CrazyHoopsCoin];
         screens.crazyHoopsTicketsText = wallet[PlayerResourceType.CrazyHoopsTicket];
         // Beside the machine, clear of the board over the hoop on a short screen.
+        // On a plate of its own: the sky behind it is as bright as the text.
+        HudStyle.Panel(start, "HintPlate", new Vector2(0f, 0.55f), new Vector2(250f, 0f), new Vector2(460f, 220f), HudStyle.PanelDark, 30f);
         var hint = HudStyle.Label(start, "Hint", new Vector2(0f, 0.55f), new Vector2(250f, 0f), new Vector2(420f, 200f),
             "One coin a run: drag a ball up and flick it into the hoop", HudStyle.White, 36f, TextAlignment.MiddleLeft);
         hint.Wrap = true;
@@ -129,7 +131,7 @@ public static class CrazyHoopsScreenBuilder
     private static void ShopPanel(RectTransform shop, CrazyHoopsUIManager screens)
     {
         HudWidgets.BackButton(shop, screens.OnMoveToShootButtonClicked, ShopBackButton);
-        HudStyle.Label(shop, "Title", Top, new Vector2(0f, -70f), new Vector2(900f, 100f), "ARCADE SHOP", HudStyle.White, 76f);
+        HudWidgets.SkyTitle(shop, "ARCADE SHOP", 640f);
         HudWidgets.WalletBar(shop, "ShopWallet", new Vector2(1f, 1f), new Vector2(-330f, -80f), [PlayerResourceType.CrazyHoopsTicket, PlayerResourceType.Gold]);
         var row = HudStyle.Rect(shop, "ShopSlots", Bottom, new Vector2(0f, 260f), new Vector2(BuiltShopSlots * (SlotWidth + 20f), 380f));
         CrazyHoopsShopItem Slot(int i) => ShopSlot(row, i);

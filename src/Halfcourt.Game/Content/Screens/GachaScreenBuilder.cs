@@ -35,7 +35,7 @@ public static class GachaScreenBuilder
         canvasObject.AddComponent<BackNavigation>();
 
         var start = HudStyle.Group(root, "GachaStartPanel");
-        HudStyle.Label(start, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 100f), "GACHA", HudStyle.White, 76f);
+        HudWidgets.SkyTitle(start, "GACHA", 400f);
         var bar = HudStyle.Panel(start, "PriceBar", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(1100f, 150f), HudStyle.PanelDark, 50f).Rect();
         screen.gachaTicketAmountText = Counter(bar, "Tickets", new Vector2(-400f, 0f), "YOUR TICKETS");
         screen.requiredGachaTicketAmountText = Counter(bar, "Price", new Vector2(-80f, 0f), "PRICE");

@@ -35,6 +35,8 @@ public static class LeaderboardScreenBuilder
     public static LeaderboardController Build(RectTransform root, GameUIController ui)
     {
         var group = HudStyle.Group(root, GroupName);
+        // Dims the court like the other screens, so the title and the source line read over the bright sky.
+        HudStyle.Panel(group, "Shade", Middle, Vector2.Zero, Vector2.Zero, HudStyle.Shade, 0f).Rect().Stretch();
         var board = group.GameObject.AddComponent<LeaderboardController>();
         HudWidgets.BackButton(group, ui.OnReturnPracticeBtnClicked);
         HudStyle.Label(group, "Title", Top, new Vector2(0f, -80f), new Vector2(900f, 100f), "LEADERBOARDS", HudStyle.White, 64f);

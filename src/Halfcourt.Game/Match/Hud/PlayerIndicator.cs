@@ -18,6 +18,12 @@ public sealed class PlayerIndicator : Component, IPlayerIndicator
     public GameObject? bars;
     public Vector3 offset = new(0f, 2.4f, 0f);
 
+    /// <summary>
+    /// The screens the court is seen through (the home menu, the match HUD). When some are given and none is up,
+    /// a menu covers the court and the marker hides rather than show through its panels.
+    /// </summary>
+    public GameObject[] shownWith = [];
+
     /// <summary>Turn of the marker about the screen axis, in degrees.</summary>
     public float rotate;
 
@@ -57,11 +63,24 @@ public sealed class PlayerIndicator : Component, IPlayerIndicator
 
     protected override void LateUpdate()
     {
-        if (indicator is null || !indicator.GameObject.ActiveInHierarchy || _camera is null) return;
+        if (indicator is null) return;
+        var courtInView = CourtInView();
+        if (indicator.GameObject.ActiveSelf != courtInView) indicator.GameObject.SetActive(courtInView);
+        if (!indicator.GameObject.ActiveInHierarchy || _camera is null) return;
         if (MatchObjects.Player is not { } player) return;
         var screen = Engine.Screen;
         var point = ScreenPlacement.ClampToMargin(ScreenPlacement.ScreenPoint(_camera, player.Position + offset), screen.Width, screen.Height);
         ScreenPlacement.Place(indicator, point);
         indicator.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rotate * MathF.PI / 180f);
+    }
+
+    private bool CourtInView()
+    {
+        if (shownWith.Length == 0) return true;
+        foreach (var screen in shownWith)
+        {
+            if (screen.Exists() && screen.ActiveInHierarchy) return true;
+        }
+        return false;
     }
 }

@@ -133,6 +133,25 @@ public sealed class ProfileScreenTests : IDisposable
         Assert.Equal(card.character.GetSkinData()!.skinAvatar, plate.playerAvatarIcon!.SpriteId);
     }
 
+    [Fact]
+    public void Esc_closes_a_card_s_open_buttons_first_and_leaves_the_profile_with_the_next_press()
+    {
+        _world.OpenProfile();
+        var view = _world.ViewOf(_world.Characters[6].character);
+        _world.Tap(view);
+        Assert.True(view.toggleState);
+
+        _world.Escape();
+        Assert.False(view.toggleState);
+        Assert.False(view.buttonsContent!.ActiveSelf);
+        Assert.True(ProfileShown);
+
+        _world.Escape();
+        _world.Host.RunSeconds(0.5f);
+        Assert.False(ProfileShown);
+        Assert.True(HomeShown);
+    }
+
     private EquippedPanel Equipped => _world.Profile.equippedPanel!;
 
     [Fact]
