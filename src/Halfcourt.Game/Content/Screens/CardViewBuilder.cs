@@ -40,7 +40,9 @@ public static class CardViewBuilder
         view.equipButton = HudStyle.PressButton(group.Rect(), EquipButtonName, Middle, new Vector2(0f, 50f), new Vector2(260f, 76f), "EQUIP", HudStyle.TeamBlue, null, 32f);
         view.levelUpButton = HudStyle.PressButton(group.Rect(), LevelUpButtonName, Middle, new Vector2(0f, -48f), new Vector2(260f, 76f), "LEVEL UP", HudStyle.Accent, null, 32f);
         view.upgradeButton = HudStyle.PressButton(group.Rect(), UpgradeButtonName, Middle, new Vector2(0f, -48f), new Vector2(260f, 76f), "UPGRADE", IconLibrary.DiamondColor, null, 32f);
-        // A pop-up over the grid: Esc closes it before it leaves the profile. Taps still fall through to the card.
+        // A pop-up over the card: a tap on its shade between the buttons closes it, as a tap on the card did, and
+        // Esc closes it before it leaves the profile.
+        group.RaycastTarget = true;
         group.GameObject.AddComponent<Button>().OnClick += view.CloseButtons;
         group.GameObject.AddComponent<PressFeedback>();
         group.GameObject.AddComponent<BackButton>().overlay = true;

@@ -1,3 +1,4 @@
+using Halfcourt.Engine.Core;
 using System.Text.Json;
 using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Game.Match;
@@ -120,6 +121,16 @@ public sealed class MatchSimulatorTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_match_that_presses_the_player_against_the_fence_keeps_every_pose_sound()
+    {
+        // Seed 4 shoves the player into the fence at ground level, where its body once came out of a step
+        // with a broken pose.
+        using var log = Log.Capture();
+        Simulate(4);
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("non-finite"));
     }
 
     private static MatchSimulationResult Simulate(int seed)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halfcourt.Engine.Input;
+using Halfcourt.Engine.UI;
 using Halfcourt.Game.Content.Characters;
 using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Content.Screens;
@@ -145,6 +146,11 @@ public sealed class ProfileScreenTests : IDisposable
         Assert.False(view.toggleState);
         Assert.False(view.buttonsContent!.ActiveSelf);
         Assert.True(ProfileShown);
+
+        // A tap on the shade between the buttons closes them too.
+        _world.Tap(view);
+        _world.Tap(view.buttonsContent.GetComponent<RectTransform>()!);
+        Assert.False(view.toggleState);
 
         _world.Escape();
         _world.Host.RunSeconds(0.5f);
