@@ -14,9 +14,9 @@ public sealed class PinnedMatchTests
     private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
 
     [Theory]
-    [InlineData(42, "win 21-12 frames 9403 elapsed 219.40334",
-        "{\"score\":21,\"twoPtsShootCount\":1,\"twoPtsScoreCount\":0,\"threePtsShootCount\":3,\"threePtsScoreCount\":3,\"fivePtsShootCount\":4,\"fivePtsScoreCount\":2,\"doubleClutchCount\":2,\"slamDunkCount\":1,\"stealCount\":2,\"blockCount\":0,\"skillUseCount\":9,\"powerUpUses\":[2,6,3,2]}",
-        "{\"score\":12,\"twoPtsShootCount\":2,\"twoPtsScoreCount\":0,\"threePtsShootCount\":10,\"threePtsScoreCount\":4,\"fivePtsShootCount\":0,\"fivePtsScoreCount\":0,\"doubleClutchCount\":3,\"slamDunkCount\":0,\"stealCount\":8,\"blockCount\":1,\"skillUseCount\":12,\"powerUpUses\":[]}")]
+    [InlineData(42, "win 24-9 frames 9317 elapsed 217.39667",
+        "{\"score\":24,\"twoPtsShootCount\":2,\"twoPtsScoreCount\":0,\"threePtsShootCount\":3,\"threePtsScoreCount\":4,\"fivePtsShootCount\":4,\"fivePtsScoreCount\":2,\"doubleClutchCount\":2,\"slamDunkCount\":1,\"stealCount\":2,\"blockCount\":0,\"skillUseCount\":8,\"powerUpUses\":[2,6,3,6,6]}",
+        "{\"score\":9,\"twoPtsShootCount\":2,\"twoPtsScoreCount\":0,\"threePtsShootCount\":7,\"threePtsScoreCount\":3,\"fivePtsShootCount\":2,\"fivePtsScoreCount\":0,\"doubleClutchCount\":5,\"slamDunkCount\":0,\"stealCount\":6,\"blockCount\":0,\"skillUseCount\":11,\"powerUpUses\":[2]}")]
     [InlineData(47, "win 10-7 frames 8898 elapsed 207.62",
         "{\"score\":10,\"twoPtsShootCount\":6,\"twoPtsScoreCount\":2,\"threePtsShootCount\":4,\"threePtsScoreCount\":2,\"fivePtsShootCount\":2,\"fivePtsScoreCount\":0,\"doubleClutchCount\":1,\"slamDunkCount\":0,\"stealCount\":2,\"blockCount\":0,\"skillUseCount\":9,\"powerUpUses\":[]}",
         "{\"score\":7,\"twoPtsShootCount\":2,\"twoPtsScoreCount\":2,\"threePtsShootCount\":5,\"threePtsScoreCount\":1,\"fivePtsShootCount\":0,\"fivePtsScoreCount\":0,\"doubleClutchCount\":3,\"slamDunkCount\":0,\"stealCount\":1,\"blockCount\":0,\"skillUseCount\":6,\"powerUpUses\":[6]}")]
