@@ -83,12 +83,9 @@ public static class CourtSetupPrefab
     {
         var outerW = layout.width + 2f * layout.fenceMargin;
         var outerL = layout.length + 2f * layout.fenceMargin;
-        // Down into the ground as deep as the floor: a character pressed into a wall right at ground level is then
-        // always pushed back sideways, never along the height its body may not move in.
-        var height = 2f * layout.fenceHeight + GroundThickness;
-        var middle = height / 2f - GroundThickness;
-        foreach (var x in (ReadOnlySpan<float>)[-outerW / 2f, outerW / 2f]) FenceWall(engine, parent, new Vector3(x, middle, 0f), new Vector3(WallThickness, height, outerL));
-        foreach (var z in (ReadOnlySpan<float>)[-outerL / 2f, outerL / 2f]) FenceWall(engine, parent, new Vector3(0f, middle, z), new Vector3(outerW, height, WallThickness));
+        var height = 2f * layout.fenceHeight;
+        foreach (var x in (ReadOnlySpan<float>)[-outerW / 2f, outerW / 2f]) FenceWall(engine, parent, new Vector3(x, height / 2f, 0f), new Vector3(WallThickness, height, outerL));
+        foreach (var z in (ReadOnlySpan<float>)[-outerL / 2f, outerL / 2f]) FenceWall(engine, parent, new Vector3(0f, height / 2f, z), new Vector3(outerW, height, WallThickness));
     }
 
     private static void FenceWall(EngineLoop engine, Transform parent, Vector3 center, Vector3 size)
