@@ -20,9 +20,8 @@ public static class HudWidgets
     {
         var button = HudStyle.PressButton(parent, name, TopLeft, new Vector2(150f, -80f), new Vector2(240f, BackButtonHeight), "", HudStyle.PanelDark, onClick);
         var rect = button.Rect();
-        // A left-pointing chevron of two turned strokes, then the word.
-        HudStyle.Turn(HudStyle.Panel(rect, "ArrowUpper", Middle, new Vector2(-66f, 8f), new Vector2(26f, 8f), HudStyle.White, 4f).Rect(), 40f);
-        HudStyle.Turn(HudStyle.Panel(rect, "ArrowLower", Middle, new Vector2(-66f, -8f), new Vector2(26f, 8f), HudStyle.White, 4f).Rect(), -40f);
+        // A left-pointing chevron, then the word.
+        HudStyle.Turn(Chevron(rect, "Arrow", Middle, new Vector2(-66f, 0f)), 180f);
         HudStyle.Label(rect, "Label", Middle, new Vector2(18f, 0f), new Vector2(150f, 80f), "BACK", HudStyle.White, 40f);
         button.GameObject.AddComponent<Shell.Navigation.BackButton>().overlay = overlay;
         return button;
@@ -41,6 +40,16 @@ public static class HudWidgets
     }
 
     private const float SkyTitleHeight = 110f;
+
+    /// <summary>A right-pointing chevron of two turned strokes in a holder; turn the holder to point it elsewhere.</summary>
+    public static RectTransform Chevron(RectTransform parent, string name, Vector2 anchor, Vector2 position)
+    {
+        const float stroke = 26f;
+        var holder = HudStyle.Rect(parent, name, anchor, position, new Vector2(stroke, stroke));
+        HudStyle.Turn(HudStyle.Panel(holder, "Upper", Middle, new Vector2(0f, 8f), new Vector2(stroke, 8f), HudStyle.White, 4f).Rect(), -40f);
+        HudStyle.Turn(HudStyle.Panel(holder, "Lower", Middle, new Vector2(0f, -8f), new Vector2(stroke, 8f), HudStyle.White, 4f).Rect(), 40f);
+        return holder;
+    }
 
     /// <summary>Tab buttons side by side across <paramref name="size"/>; nothing is selected until the screen selects.</summary>
     public static TabBar TabBar(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, IReadOnlyList<string> captions,

@@ -163,7 +163,7 @@ public static class PremiumPassScreenBuilder
         area.labelText = HudStyle.Label(header, "Label", new Vector2(0f, 0.5f), new Vector2(260f, 0f), new Vector2(460f, 70f), "", HudStyle.White, 44f, TextAlignment.MiddleLeft);
         area.timerText = HudStyle.Label(header, "Timer", new Vector2(1f, 0.5f), new Vector2(-330f, 0f), new Vector2(300f, 60f), "", HudStyle.Muted, 36f, TextAlignment.MiddleRight);
         var toggle = HudStyle.PressButton(header, toggleName, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(90f, 70f), "", HudStyle.PanelDark, area.OnToggleClicked);
-        var arrow = HudStyle.Label(toggle.Rect(), "Arrow", Middle, Vector2.Zero, new Vector2(60f, 60f), ">", HudStyle.White, 48f).Rect();
+        var arrow = HudWidgets.Chevron(toggle.Rect(), "Arrow", Middle, Vector2.Zero);
         HudStyle.Turn(arrow, PremiumPassMissionArea.OpenArrowDegrees);
         area.arrow = arrow;
         var list = block.CreateChild("List");

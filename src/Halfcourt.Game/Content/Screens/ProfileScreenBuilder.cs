@@ -17,6 +17,7 @@ public static class ProfileScreenBuilder
     public const string GroupName = "ProfileUI";
     public const string BackButtonName = "ProfileBackButton";
     public const string NameFieldName = "PlayerNameField";
+    public const string NameEditingName = "PlayerNameEditing";
     public const string TabsName = "CardTabs";
     public const string GridName = "CardsGrid";
 
@@ -62,6 +63,9 @@ public static class ProfileScreenBuilder
     private static void NameField(RectTransform group)
     {
         var size = new Vector2(520f, 96f);
+        // An accent rim around the plate while the name is typed into.
+        var rim = HudStyle.Panel(group, NameEditingName, TopLeft, new Vector2(600f, -80f), size + new Vector2(12f, 12f), HudStyle.Accent, 54f);
+        rim.GameObject.SetActive(false);
         var plate = HudStyle.Panel(group, NameFieldName, TopLeft, new Vector2(600f, -80f), size, HudStyle.PanelMid, 48f);
         plate.RaycastTarget = true;
         HudStyle.Label(plate.Rect(), "Caption", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(110f, 60f), "NAME", HudStyle.Muted, 26f);
@@ -71,6 +75,7 @@ public static class ProfileScreenBuilder
         var name = plate.GameObject.AddComponent<PlayerName>();
         name.playerName = label;
         name.nameInputField = field;
+        name.editingMark = rim.GameObject;
     }
 
     private static CardsPanel Cards(RectTransform group)

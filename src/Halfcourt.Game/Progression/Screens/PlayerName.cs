@@ -9,6 +9,8 @@ public sealed class PlayerName : Component
 {
     public Text? playerName;
     public InputField? nameInputField;
+    /// <summary>Shown while the name is being typed, so a tap on it visibly starts an edit.</summary>
+    public GameObject? editingMark;
 
     private PlayerNameRules Rules => new(new PlayerProfileStore(Engine.Services.Get<PreferenceStore>()));
 
@@ -20,6 +22,12 @@ public sealed class PlayerName : Component
     }
 
     protected override void Start() => Show(Rules.EnsureName(Engine.Random));
+
+    protected override void LateUpdate()
+    {
+        var editing = nameInputField is { IsFocused: true };
+        if (editingMark is not null && editingMark.ActiveSelf != editing) editingMark.SetActive(editing);
+    }
 
     public void OnPlayerNameChanged() => Show(Rules.Rename(nameInputField?.Text));
 

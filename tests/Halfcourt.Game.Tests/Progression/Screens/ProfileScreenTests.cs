@@ -158,6 +158,23 @@ public sealed class ProfileScreenTests : IDisposable
         Assert.True(HomeShown);
     }
 
+    [Fact]
+    public void The_name_plate_is_rimmed_while_the_name_is_typed_into()
+    {
+        _world.OpenProfile();
+        var rim = _world.Engine.Find(ProfileScreenBuilder.NameEditingName, includeInactive: true)!;
+        Assert.False(rim.ActiveInHierarchy);
+
+        _world.Click(ProfileScreenBuilder.NameFieldName);
+        _world.Host.RunFrame();
+        Assert.True(rim.ActiveInHierarchy);
+
+        new SyntheticInput(_world.Host).TapKey(Key.Enter);
+        _world.Host.RunFrame();
+        Assert.False(rim.ActiveInHierarchy);
+        Assert.True(ProfileShown);
+    }
+
     private EquippedPanel Equipped => _world.Profile.equippedPanel!;
 
     [Fact]
