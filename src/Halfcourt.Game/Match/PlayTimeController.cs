@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Globalization;
+using Halfcourt.Game.Match.Hud;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Sequences;
 using Halfcourt.Game.Match.Receivers;
@@ -44,6 +44,8 @@ public sealed class PlayTimeController : Component
     protected override void Start()
     {
         GlobalVariables.timer = Config.playTime;
+        ClockLabels.PrepareMinutes(Config.playTime);
+        ClockLabels.PrepareTenths(LastSecondsTenths);
         StartSequence(PlayTime());
     }
 
@@ -52,6 +54,9 @@ public sealed class PlayTimeController : Component
     // The clock's ticks wait the same spans over and over: one wait object each, not one a tick.
     private static readonly WaitForSeconds Second = new(1f);
     private static readonly WaitForSeconds Tenth = new(0.1f);
+
+    // The last ten seconds count down in tenths.
+    private const int LastSecondsTenths = 100;
 
     private IEnumerator PlayTime()
     {
@@ -62,14 +67,14 @@ public sealed class PlayTimeController : Component
             if (timer > 10f)
             {
                 var seconds = (int)MathF.Floor(timer - 60f * minutes);
-                Hub?.SetPlayTime(string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", minutes, seconds), timer);
+                Hub?.SetPlayTime(ClockLabels.MinutesSeconds(minutes, seconds), timer);
                 yield return Second;
                 if (GlobalVariables.timeOut) continue;
                 GlobalVariables.timer -= 1f;
             }
             else
             {
-                Hub?.SetPlayTime((timer - 60f * minutes).ToString("f1", CultureInfo.InvariantCulture), timer);
+                Hub?.SetPlayTime(ClockLabels.Tenths((int)MathF.Round((timer - 60f * minutes) * 10f)), timer);
                 yield return Tenth;
                 if (GlobalVariables.timeOut) continue;
                 GlobalVariables.timer -= 0.1f;

@@ -1,9 +1,9 @@
 using System.Collections;
-using System.Globalization;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Input;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
+using Halfcourt.Game.Match.Hud;
 using Halfcourt.Game.Match.Services;
 using Halfcourt.Game.Progression;
 
@@ -60,6 +60,7 @@ public sealed class SkillButtonController : Component
         if (Icon is not null) Icon.SpriteId = data?.icon;
         skillUseAnimationClass = data?.skillUseAnimation ?? new AnimationClipClass();
         coolDown = stats.cooldown;
+        ClockLabels.PrepareTenths((int)MathF.Ceiling(coolDown * 10f));
         duration = stats.duration;
         staminaCost = stats.staminaCost;
         ResetButton();
@@ -130,7 +131,7 @@ public sealed class SkillButtonController : Component
             if (remainingTimeText is not null && tenths != shownTenths)
             {
                 shownTenths = tenths;
-                remainingTimeText.Value = (tenths / 10f).ToString("F1", CultureInfo.InvariantCulture);
+                remainingTimeText.Value = ClockLabels.Tenths(tenths);
             }
             yield return null;
         }
