@@ -181,6 +181,12 @@ public sealed partial class Animator : Component
 
     public AnimationClip? GetOverride(string originalClipName) => _overrides.GetValueOrDefault(originalClipName);
 
+    /// <summary>Binds clips now rather than the first time an override plays one; only an awake animator binds.</summary>
+    public void Prebind(IEnumerable<AnimationClip> clips)
+    {
+        foreach (var clip in clips) Bind(clip);
+    }
+
     /// <summary>Calls <paramref name="handler"/> each time a playing clip passes an event with this name.</summary>
     public void AddEventHandler(string eventName, Action<AnimationEvent> handler) =>
         _handlers[eventName] = _handlers.TryGetValue(eventName, out var existing) ? existing + handler : handler;

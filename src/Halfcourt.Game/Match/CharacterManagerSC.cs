@@ -106,6 +106,7 @@ public sealed partial class CharacterManagerSC : Component, IMatchCharacter
         this.player = player;
         mainCamera = MainCameraLookup.Find(Engine);
         SetAnimator();
+        animator.Prebind(CharacterClips.Library.Clips);
         characterTypeController?.SetCharacter(player);
         TakeCourtAnchors();
         if (santraPos is not null) mover.Position = Mathx.Flat(santraPos.Position);

@@ -162,6 +162,30 @@ public class AnimatorTransitionTests
         Assert.Same(placeholder, animator.CurrentClip());
     }
 
+    [Fact]
+    public void APreboundClipIsNotBoundAgainWhenAnOverridePlaysIt()
+    {
+        using var host = Host();
+        var skill = Clip("fireball", 0.5f, false, (0.25f, "UseSkill"));
+        var animator = Animate(host, Controller([Trigger("SkillUse")],
+            [
+                State("Idle", "idle", new AnimatorTransition("Skill", 0f, When("SkillUse"))),
+                State("Skill", "skillUse", ExitAt("Idle", 1f)),
+            ]), Clip("idle", 1f, loop: true), Clip("skillUse", 1f));
+        animator.Prebind([skill]);
+        animator.SetOverride("skillUse", Clip("other", 1f));
+        animator.SetOverride("skillUse", null);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetOverride("skillUse", skill);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        animator.SetTrigger("SkillUse");
+        host.RunFrame();
+        Assert.Same(skill, animator.CurrentClip());
+    }
+
     [Theory]
     [InlineData(2f, 1f, 0.5f)]
     [InlineData(0.5f, 1f, 2f)]
