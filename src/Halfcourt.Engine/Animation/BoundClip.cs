@@ -17,8 +17,9 @@ internal sealed class BoundClip
         var transforms = new List<(TransformTrack, int)>();
         foreach (var track in clip.TransformTracks)
         {
-            if (animator.ResolvePath(track.Path, clip.Name) is { } target)
-                transforms.Add((track, pose.BindTransform(target, track.Property)));
+            if (animator.ResolvePath(track.Path, clip.Name) is not { } target) continue;
+            track.Prepare();
+            transforms.Add((track, pose.BindTransform(target, track.Property)));
         }
         var properties = new List<(PropertyTrack, int)>();
         foreach (var track in clip.PropertyTracks)

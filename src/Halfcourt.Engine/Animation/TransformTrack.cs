@@ -9,7 +9,7 @@ namespace Halfcourt.Engine.Animation;
 /// </summary>
 /// <remarks>
 /// Positions and scales are interpolated linearly, rotations spherically; values hold past the ends.
-/// Keys must be in ascending time and are treated as read-only once the track has been sampled.
+/// Keys must be in ascending time and are treated as read-only once the track has been bound or sampled.
 /// </remarks>
 public sealed class TransformTrack
 {
@@ -43,6 +43,12 @@ public sealed class TransformTrack
         var rotations = _rotations ??= ToQuaternions(keys);
         var (left, t) = Locate(keys, time);
         return t <= 0f ? rotations[left] : Quaternion.Slerp(rotations[left], rotations[left + 1], t);
+    }
+
+    /// <summary>Makes the rotation table now, when the clip is bound, rather than on the first frame that samples it.</summary>
+    internal void Prepare()
+    {
+        if (Property == TransformProperty.LocalRotation && Keys.Length > 0) _rotations ??= ToQuaternions(Keys);
     }
 
     private static Quaternion[] ToQuaternions(VectorKey[] keys)
