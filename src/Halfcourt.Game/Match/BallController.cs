@@ -54,6 +54,7 @@ public sealed partial class BallController : Component, IMatchBall
     private static readonly Vector3 MatchStartPosition = new(0f, 2f, 0f);
     private static readonly Vector3 RespawnPosition = new(0f, 1f, 0f);
     private const float RespawnDelay = 0.1f;
+    private static readonly WaitForSeconds RespawnCheckWait = new(Config.checkBallHittoGround);
     private const float SpinImpulse = 1.5f;
 
     private Sequence? _respawnCheck;
@@ -266,7 +267,7 @@ public sealed partial class BallController : Component, IMatchBall
     /// <summary>Six seconds after a shot: a ball that never reached the ground nor a hand comes back at the centre.</summary>
     private IEnumerator RespawnCheck()
     {
-        yield return new WaitForSeconds(Config.checkBallHittoGround);
+        yield return RespawnCheckWait;
         if (pasif || hitToGround || !throwed) yield break;
         Respawn();
     }

@@ -7,6 +7,7 @@ namespace Halfcourt.Game.Match;
 public sealed partial class CharacterManagerSC
 {
     private const float BlockTimeout = 2f;
+    private static readonly WaitForSeconds BlockWait = new(BlockTimeout);
     private const float BlockMaxChance = 0.8f;
     private const float BlockMinHoopDistance = 1f;
     private const float BlockPushAhead = 1.2f;
@@ -32,7 +33,7 @@ public sealed partial class CharacterManagerSC
 
     private IEnumerator EndBlockJumpLater()
     {
-        yield return new WaitForSeconds(BlockTimeout);
+        yield return BlockWait;
         BlockJumpDone();
     }
 

@@ -9,6 +9,7 @@ namespace Halfcourt.Game.Match;
 public sealed partial class CharacterManagerSC
 {
     private const float CantGrabTime = 1f;
+    private static readonly WaitForSeconds CantGrabWait = new(CantGrabTime);
     private const float KnockDownDistance = 0.75f;
     private const float LooseBallLift = 0.001f;
     private Sequence? _cantGrabSequence;
@@ -80,7 +81,7 @@ public sealed partial class CharacterManagerSC
 
     private IEnumerator ClearCantGrab()
     {
-        yield return new WaitForSeconds(CantGrabTime);
+        yield return CantGrabWait;
         cantGrab = false;
     }
 

@@ -6,6 +6,7 @@ namespace Halfcourt.Game.Match;
 public sealed partial class CharacterManagerSC
 {
     private const float StealTimeout = 2f;
+    private static readonly WaitForSeconds StealWait = new(StealTimeout);
     private const float StealMaxChance = 0.8f;
     private Sequence? _stealTimeoutSequence;
 
@@ -34,7 +35,7 @@ public sealed partial class CharacterManagerSC
 
     private IEnumerator EndStealAttempt()
     {
-        yield return new WaitForSeconds(StealTimeout);
+        yield return StealWait;
         tryToStealBall = false;
     }
 

@@ -20,6 +20,7 @@ public sealed class PointTextController : Component
 {
     /// <summary>How long the text's appear animation holds it before it flies.</summary>
     public const float AppearTime = 0.5f;
+    private static readonly WaitForSeconds AppearWait = new(AppearTime);
     public const float ArrivalDistance = 1f;
     public const float ArrivedScale = 0.5f;
 
@@ -84,7 +85,7 @@ public sealed class PointTextController : Component
 
     private IEnumerator AppearThenGo()
     {
-        yield return new WaitForSeconds(AppearTime);
+        yield return AppearWait;
         GO();
     }
 

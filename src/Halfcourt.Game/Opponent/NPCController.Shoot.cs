@@ -10,6 +10,7 @@ public sealed partial class NPCController
     private const int DoubleClutchOdds = 4;
 
     private const float CommitDelayMax = 0.4f;
+    private static readonly WaitForSeconds ShotWait = new(Config.npc_shotWaitTime);
 
     /// <summary>Starts the shot sequence; ignored while one runs.</summary>
     public void Shoot()
@@ -34,7 +35,7 @@ public sealed partial class NPCController
             shootWait = true;
             yield return new WaitForSeconds(Engine.Random.Range(0f, CommitDelayMax));
             characterManagerSC?.ShootReady(Engine.Random.Range(0, DoubleClutchOdds) == 0);
-            yield return new WaitForSeconds(Config.npc_shotWaitTime);
+            yield return ShotWait;
         }
         wait = false;
         SetAgent();

@@ -12,6 +12,7 @@ namespace Halfcourt.Game.Match.Hud;
 public sealed class PlayerIndicator : Component, IPlayerIndicator
 {
     public const float WarningTime = 2f;
+    private static readonly WaitForSeconds WarningWait = new(WarningTime);
 
     public RectTransform? indicator;
     public GameObject? warning;
@@ -51,7 +52,7 @@ public sealed class PlayerIndicator : Component, IPlayerIndicator
 
     private IEnumerator HideWarningLater()
     {
-        yield return new WaitForSeconds(WarningTime);
+        yield return WarningWait;
         HideWarning();
     }
 

@@ -27,6 +27,7 @@ public sealed class SkillController : Component, ICharacterSkills
     private const float ProjectileLift = 0.5f;
     private const float IceFormingTime = 3f;
     private const float BazookaHideTime = 2f;
+    private static readonly WaitForSeconds BazookaHideWait = new(BazookaHideTime);
     private static readonly Vector3 Lift = new(0f, ProjectileLift, 0f);
 
     private Sequence? _bazookaHide;
@@ -99,7 +100,7 @@ public sealed class SkillController : Component, ICharacterSkills
 
     private IEnumerator BazookaFalseLater()
     {
-        yield return new WaitForSeconds(BazookaHideTime);
+        yield return BazookaHideWait;
         BazookaFalse();
     }
 
