@@ -58,9 +58,11 @@ public sealed partial class EngineLoop
         foreach (var gameObject in _objects)
         {
             if (!IsFindable(gameObject, includeInactive)) continue;
-            foreach (var component in gameObject.Components)
+            // By index: a foreach over the read-only view would box an enumerator for every object.
+            var components = gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is T match && !component.IsDestroyed) result.Add(match);
+                if (components[i] is T match && !components[i].IsDestroyed) result.Add(match);
             }
         }
         return result;
