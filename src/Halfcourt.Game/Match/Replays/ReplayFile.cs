@@ -175,7 +175,7 @@ public sealed class ReplayFile
             var position = Read(r);
             var phase = r.ReadByte();
             if (!Enum.IsDefined((PointerPhase)phase)) throw new ReplayFormatException($"it holds an unknown pointer phase {phase}");
-            f.pointers.Add(new Pointer(id, position, Vector2.Zero, (PointerPhase)phase, position, 0));
+            f.AddPointer(new Pointer(id, position, Vector2.Zero, (PointerPhase)phase, position, 0));
         }
         return f;
     }

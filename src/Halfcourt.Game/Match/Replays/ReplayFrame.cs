@@ -31,7 +31,12 @@ public sealed class ReplayFrame
     public Vector2? hover;
     public Vector2 scroll;
     public Vector2 scrollPosition;
-    public readonly List<Pointer> pointers = [];
+    // Most frames have no pointer down: they keep no list of their own.
+    private List<Pointer>? _pointers;
+
+    public IReadOnlyList<Pointer> pointers => _pointers is { } list ? list : [];
+
+    public void AddPointer(Pointer pointer) => (_pointers ??= []).Add(pointer);
 
     /// <summary>What the frame that just took its snapshot sees.</summary>
     public static ReplayFrame Capture(EngineLoop engine)
@@ -54,7 +59,7 @@ public sealed class ReplayFrame
         foreach (var pointer in input.Pointers)
         {
             if (pointer.Phase == PointerPhase.Cancelled) frame.releasedAll = true;
-            else if (frame.pointers.Count < MaxPointers) frame.pointers.Add(pointer);
+            else if (frame.pointers.Count < MaxPointers) frame.AddPointer(pointer);
         }
         return frame;
     }
@@ -78,7 +83,8 @@ public sealed class ReplayFrame
         input.SetGamepadStick(stick);
         input.SetHoverPosition(hover);
         if (scroll != Vector2.Zero) input.AddScroll(scrollPosition, scroll);
-        foreach (var pointer in pointers) input.SetPointer(pointer.Id, pointer.Position, pointer.Phase != PointerPhase.Ended);
+        var down = pointers;
+        for (var i = 0; i < down.Count; i++) input.SetPointer(down[i].Id, down[i].Position, down[i].Phase != PointerPhase.Ended);
     }
 
     public bool IsHeld(Key key)
