@@ -93,9 +93,11 @@ public sealed partial class PhysicsWorld
     {
         for (var t = transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.GameObject.Components)
+            // By index: a foreach over the read-only view boxes an enumerator at every level.
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Rigidbody { Body: not null } rigidbody) return rigidbody;
+                if (components[i] is Rigidbody { Body: not null } rigidbody) return rigidbody;
             }
         }
         return null;
