@@ -73,6 +73,7 @@ public sealed class ReplayTests : IDisposable
         { "empty", _ => [], "not a Halfcourt replay" },
         { "not a replay", b => [.. "PNGIMAGE"u8.ToArray(), .. b[8..]], "not a Halfcourt replay" },
         { "another format", b => { var c = (byte[])b.Clone(); c[8] = 9; return c; }, "replay format 9" },
+        { "the format before the second pad", b => { var c = (byte[])b.Clone(); c[8] = 1; return c; }, "it is in replay format 1; this game reads format 2" },
         { "a body of noise", b => [.. b[..(b.Length - 200)], .. Enumerable.Repeat((byte)0x5A, 200)], "it " },
         { "one byte flipped", b => { var c = (byte[])b.Clone(); c[^40] ^= 0x10; return c; }, "damaged" },
         { "a huge header", b => { var c = (byte[])b.Clone(); BitConverter.GetBytes(int.MaxValue).CopyTo(c, 10); return c; }, "header bytes" },
