@@ -13,7 +13,7 @@ namespace Halfcourt.Game.Match.Versus;
 /// opponent AI would, for the hub's locks and stamina.
 /// </summary>
 /// <remarks>
-/// The action means what player one's button means in automatic mode: with the ball a shot, or on six grabs in ten
+/// The action means what player one's button means in automatic mode: with the ball a shot, or on four grabs in ten
 /// a double clutch when three stamina points are full (a dunk when the meter is full by the hoop); without it a
 /// block while player one winds up, else a steal. Its stamina is the side's points: steals, blocks and a
 /// contestable double clutch cost them as they cost player one's bars, and they come back at the pace of a bar.

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Input;
 using Halfcourt.Game.Match;
-using Halfcourt.Game.Match.Autopilot;
 using Halfcourt.Game.Match.Versus;
 using Halfcourt.Game.Opponent;
 
