@@ -15,6 +15,14 @@ public sealed class SecondPlayerParityTests
         return new Vector3(hoop.X, 0f, hoop.Z - MathF.Sign(hoop.Z) * fromHoop);
     }
 
+    /// <summary>The ball in <paramref name="holder"/>'s hand 5 in front of its hoop, <paramref name="other"/> standing <paramref name="apart"/> beside it.</summary>
+    private static void HoldFacing(VersusWorld world, CharacterManagerSC holder, CharacterManagerSC other, float apart)
+    {
+        var at = InFrontOfHoop(holder, 5f);
+        world.GiveBall(holder, at);
+        other.mover.Position = at + new Vector3(apart, 0f, 0f);
+    }
+
     // Player one stands this far from player two; player two holds these stamina points and asks for a double clutch.
     [Theory]
     [InlineData(2f, 5, true, 2)]   // contestable: it costs three points, as player one's bars
@@ -23,9 +31,7 @@ public sealed class SecondPlayerParityTests
     public void Player_two_double_clutches_and_pays_as_player_one_does(float apart, int stamina, bool clutch, int staminaAfter)
     {
         using var world = new VersusWorld();
-        var at = InFrontOfHoop(world.Two, 5f);
-        world.GiveBall(world.Two, at);
-        world.One.mover.Position = at + new Vector3(apart, 0f, 0f);
+        HoldFacing(world, world.Two, world.One, apart);
         world.SecondPlayer.skills!.currentStamina = stamina;
         world.SecondPlayer.offenceState = ActionBtnState.superShot;
 
@@ -40,9 +46,7 @@ public sealed class SecondPlayerParityTests
     public void Player_ones_automatic_button_switches_to_block_while_player_two_winds_up()
     {
         using var world = new VersusWorld();
-        var at = InFrontOfHoop(world.Two, 5f);
-        world.GiveBall(world.Two, at);
-        world.One.mover.Position = at + new Vector3(1.5f, 0f, 0f);
+        HoldFacing(world, world.Two, world.One, 1.5f);
         var button = world.Engine.FindObjectOfType<ActionBtnControl>()!;
         Assert.Equal(ActionBtnState.steal, button.currentState);
 
@@ -69,9 +73,7 @@ public sealed class SecondPlayerParityTests
     public void Player_two_never_steals_or_blocks_unless_its_button_is_pressed()
     {
         using var world = new VersusWorld();
-        var at = InFrontOfHoop(world.One, 5f);
-        world.GiveBall(world.One, at);
-        world.Two.mover.Position = at + new Vector3(0.6f, 0f, 0f);
+        HoldFacing(world, world.One, world.Two, 0.6f);
         var acted = false;
         for (var i = 0; i < 180 && !acted; i++)
         {
@@ -91,9 +93,7 @@ public sealed class SecondPlayerParityTests
     public void Player_twos_steal_costs_a_point_only_when_the_attempt_starts(float apart, bool starts)
     {
         using var world = new VersusWorld();
-        var at = InFrontOfHoop(world.One, 5f);
-        world.GiveBall(world.One, at);
-        world.Two.mover.Position = at + new Vector3(apart, 0f, 0f);
+        HoldFacing(world, world.One, world.Two, apart);
         var before = world.SecondPlayer.currentStamina;
 
         world.Input.Hold(Key.Enter);

@@ -12,24 +12,26 @@ public sealed class VersusScriptedMatchTests
 {
     private const int MaxFrames = 20_000;
 
+    /// <summary>A whole versus match of a seed played by <see cref="PadScript"/> and recorded; its replay and final score.</summary>
+    private static (ReplayFile Replay, (int, int) Score) RecordPadMatch(int seed)
+    {
+        using var session = VersusSession.Open(seed, engine => ReplayRecorder.Install(engine, new ReplayRecorderOptions()));
+        var engine = session.Engine;
+        var input = new SyntheticInput(engine, () => engine.Tick(1f / 60f));
+        var recorder = engine.Services.Get<ReplayRecorder>();
+        for (var frame = 0; frame < MaxFrames && recorder.Last is null; frame++)
+        {
+            PadScript.Feed(engine, input, frame);
+            input.Frames(1);
+        }
+        var replay = recorder.Last ?? throw new Xunit.Sdk.XunitException("the match never ended");
+        return (replay, (GlobalVariables.playerStats.score, GlobalVariables.npcStats.score));
+    }
+
     [Fact]
     public void A_versus_match_played_on_two_pads_replays_with_every_checksum_matching()
     {
-        ReplayFile recorded;
-        (int, int) score;
-        using (var session = VersusSession.Open(7, engine => ReplayRecorder.Install(engine, new ReplayRecorderOptions())))
-        {
-            var engine = session.Engine;
-            var input = new SyntheticInput(engine, () => engine.Tick(1f / 60f));
-            var recorder = engine.Services.Get<ReplayRecorder>();
-            for (var frame = 0; frame < MaxFrames && recorder.Last is null; frame++)
-            {
-                PadScript.Feed(engine, input, frame);
-                input.Frames(1);
-            }
-            recorded = recorder.Last ?? throw new Xunit.Sdk.XunitException("the match never ended");
-            score = (GlobalVariables.playerStats.score, GlobalVariables.npcStats.score);
-        }
+        var (recorded, score) = RecordPadMatch(7);
         Assert.True(score.Item1 + score.Item2 > 0, "nobody scored: the script did not play");
         Assert.Contains(recorded.frames, f => f.stick2 != Vector2.Zero);
         Assert.Contains(recorded.frames, f => (f.gamepads >> 8 & 0b11) == 0b11);
@@ -43,19 +45,7 @@ public sealed class VersusScriptedMatchTests
     [Fact]
     public void A_versus_replay_whose_second_pad_is_changed_is_caught_at_the_next_checksum()
     {
-        ReplayFile recorded;
-        using (var session = VersusSession.Open(8, engine => ReplayRecorder.Install(engine, new ReplayRecorderOptions())))
-        {
-            var engine = session.Engine;
-            var input = new SyntheticInput(engine, () => engine.Tick(1f / 60f));
-            var recorder = engine.Services.Get<ReplayRecorder>();
-            for (var frame = 0; frame < MaxFrames && recorder.Last is null; frame++)
-            {
-                PadScript.Feed(engine, input, frame);
-                input.Frames(1);
-            }
-            recorded = recorder.Last!;
-        }
+        var (recorded, _) = RecordPadMatch(8);
         var file = ReplayFile.FromBytes(recorded.ToBytes());
         // The second pad's stick pushed the other way for a second while player two runs.
         var from = file.frames.FindIndex(300, f => f.stick2.LengthSquared() > 0.5f);
