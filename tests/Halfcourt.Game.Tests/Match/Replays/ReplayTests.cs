@@ -5,6 +5,7 @@ using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Autopilot;
 using Halfcourt.Game.Match.Replays;
+using Halfcourt.Game.Progression;
 using Halfcourt.Game.Shell.Boot;
 using Halfcourt.Game.Shell.Scenes;
 
@@ -87,6 +88,27 @@ public sealed class ReplayTests : IDisposable
 
         var error = Assert.Throws<ReplayFormatException>(() => ReplayFile.FromBytes(damage(bytes)));
         Assert.True(error.Message.Contains(reason, StringComparison.Ordinal), error.Message);
+    }
+
+    [Fact]
+    public void A_replay_carries_the_players_resources_and_its_world_starts_with_the_drinks_recorded()
+    {
+        var (_, replay, _) = Record(9);
+        Assert.Contains("amount", replay.header.resources, StringComparison.Ordinal);
+
+        // Two drinks left when the match began: the replay's world has two, not a new player's stock.
+        var tired = Path.Combine(_folder, "two-drinks");
+        using (var host = new HeadlessHost(new HeadlessHostOptions { Seed = 9, DataDirectory = tired }))
+        {
+            GameBoot.Prepare(host.Engine);
+            host.RunFrames(2);
+            var resources = PlayerResourceManager.Instance!;
+            Assert.True(resources.TrySpend(PlayerResourceType.Stamina, resources.GetAmount(PlayerResourceType.Stamina) - 2));
+        }
+        MatchSimulator.ClearMatchStatics();
+        replay.header.resources = File.ReadAllText(Path.Combine(tired, PlayerResourceManager.FileName));
+        using var playback = ReplayPlayback.Open(replay);
+        Assert.Equal(2, PlayerResourceManager.Instance!.GetAmount(PlayerResourceType.Stamina));
     }
 
     [Fact]
