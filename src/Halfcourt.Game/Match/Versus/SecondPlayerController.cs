@@ -17,7 +17,8 @@ namespace Halfcourt.Game.Match.Versus;
 /// a double clutch when three stamina points are full (a dunk when the meter is full by the hoop); without it a
 /// block while player one winds up, else a steal. Its stamina is the side's points: steals, blocks and a
 /// contestable double clutch cost them as they cost player one's bars, and they come back at the pace of a bar.
-/// It drinks as many times as player one owns drinks. No AI is built on this side and the difficulty never moves.
+/// It drinks as many times as player one owns drinks, and its skills are at player one's card levels. No AI is built
+/// on this side and the difficulty never moves.
 /// </remarks>
 public sealed class SecondPlayerController : Component, IOpponentBrain, IOpponentShotWait
 {
@@ -63,6 +64,9 @@ public sealed class SecondPlayerController : Component, IOpponentBrain, IOpponen
     {
         _camera = MainCameraLookup.Find(Engine);
         drinksLeft = PlayerResourceManager.Instance?.GetAmount(PlayerResourceType.Stamina) ?? 0;
+        // Player one's equipped cards are known once the long-lived managers have started, before this.
+        SecondPlayerCards.MatchPlayerOne();
+        skills?.BuildSkills();
         characterManagerSC?.Setup(false);
     }
 

@@ -118,6 +118,18 @@ public sealed class SecondPlayerParityTests
         Assert.Equal(owned - 1, world.SecondPlayer.drinksLeft);
     }
 
+    [Fact]
+    public void Player_twos_cards_are_at_player_ones_grades_and_skill_levels()
+    {
+        using var world = new VersusWorld();
+        var data = DataSystem.Instance!;
+        var (one, two) = (data.PlayerDataController!, data.NPCDataController!);
+
+        Assert.Equal((one.character!.gradeType, one.character.cumulativeXP, one.character.skillLevel), (two.character!.gradeType, two.character.cumulativeXP, two.character.skillLevel));
+        Assert.Equal((one.ball!.gradeType, one.ball.cumulativeXP, one.ball.skillLevel), (two.ball!.gradeType, two.ball.cumulativeXP, two.ball.skillLevel));
+        Assert.Equal(two.characterSkillData?.CalculateSkillStats(one.character.skillLevel).cooldown, world.SecondPlayer.skills!.skills[0].cooldown);
+    }
+
     [Theory]
     [InlineData(5, true)]
     [InlineData(2, false)]
