@@ -69,9 +69,6 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     /// <summary>Where the mouse hovers without a press, if the host has a mouse.</summary>
     public Vector2? HoverPosition { get; private set; }
 
-    /// <summary>The first gamepad's left stick as last fed (each axis −1..1, y up).</summary>
-    public Vector2 GamepadStick => _gamepadSticks[0];
-
     /// <summary>Wheel notches turned since the last frame (y positive scrolls up); zero when the wheel was still.</summary>
     public Vector2 ScrollDelta { get; private set; }
 
