@@ -33,6 +33,7 @@ public static class CommandLineParser
           --report DIR         write the career's balance report (charts, CSV, index.html) into DIR
           --versus             two players on one keyboard: player one WASD, Space or J, E, K and L;
                                player two the arrows, Enter or right Ctrl, right Shift, comma and period
+                               (or the first and second gamepad)
                                (even statistics, no rewards; --data-dir only names where replays go)
           --save-replays DIR   with --simulate: write each match's replay into DIR (match-SEED.hcreplay)
           --replay FILE        play a recorded match in the window (Space pause, 1-4 speed 0.5x/1x/2x/4x,

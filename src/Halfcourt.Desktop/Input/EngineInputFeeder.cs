@@ -1,11 +1,12 @@
 using Halfcourt.Engine.Input;
 using Raylib_cs;
+using PadButton = Halfcourt.Engine.Input.GamepadButton;
 
 namespace Halfcourt.Desktop.Input;
 
 /// <summary>
 /// Hands what the devices reported this frame to the engine's input model: keys, the mouse as pointer 0 (hovering
-/// when no button is held), fingers, the gamepad's left stick and face buttons, and typed characters.
+/// when no button is held), fingers, the first two gamepads (plugged in, left stick, face buttons), and typed characters.
 /// Losing the window's focus lets go of everything once.
 /// </summary>
 /// <remarks>A key tapped within one frame reaches the engine as a one-frame press. A mouse click shorter than a frame has no
@@ -14,13 +15,12 @@ public sealed class EngineInputFeeder
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] KeyMap = BuildKeyMap();
 
-    // The face buttons stand in for the keys the match reads: action, drink and the two skills.
-    private static readonly (GamepadButton Button, Key Key)[] GamepadMap =
+    private static readonly (Raylib_cs.GamepadButton Raylib, PadButton Engine)[] FaceButtons =
     [
-        (GamepadButton.RightFaceDown, Key.J),
-        (GamepadButton.RightFaceRight, Key.E),
-        (GamepadButton.RightFaceLeft, Key.K),
-        (GamepadButton.RightFaceUp, Key.L),
+        (Raylib_cs.GamepadButton.RightFaceDown, PadButton.FaceDown),
+        (Raylib_cs.GamepadButton.RightFaceRight, PadButton.FaceRight),
+        (Raylib_cs.GamepadButton.RightFaceLeft, PadButton.FaceLeft),
+        (Raylib_cs.GamepadButton.RightFaceUp, PadButton.FaceUp),
     ];
 
     private bool _wasFocused = true;
@@ -36,14 +36,14 @@ public sealed class EngineInputFeeder
         _wasFocused = true;
         foreach (var (raylibKey, key) in KeyMap)
         {
-            var down = state.KeysDown.Contains((int)raylibKey) || GamepadHolds(state, key);
+            var down = state.KeysDown.Contains((int)raylibKey);
             // Pressed and already let go: down then up before the snapshot still shows as one press.
             if (!down && state.KeysPressed.Contains((int)raylibKey)) feed.SetKey(key, true);
             feed.SetKey(key, down);
         }
         FeedHover(state, feed);
         foreach (var pointer in state.Pointers) feed.SetPointer(pointer.Id, pointer.Position, pointer.Down);
-        feed.SetGamepadStick(state.LeftStick);
+        FeedGamepads(state, feed);
         if (state.MouseWheel != System.Numerics.Vector2.Zero && state.Pointer(RawInputState.MousePointerId) is { } mouse)
             feed.AddScroll(mouse.Position, state.MouseWheel);
         foreach (var chunk in state.TypedText.GetChunks())
@@ -58,14 +58,15 @@ public sealed class EngineInputFeeder
         feed.SetHoverPosition(mouse is { Down: false } hovering ? hovering.Position : null);
     }
 
-    private static bool GamepadHolds(RawInputState state, Key key)
+    private static void FeedGamepads(RawInputState state, IInputFeed feed)
     {
-        if (!state.GamepadConnected) return false;
-        foreach (var (button, mapped) in GamepadMap)
+        for (var index = 0; index < state.Gamepads.Length; index++)
         {
-            if (mapped == key && state.GamepadButtonsDown.Contains((int)button)) return true;
+            var pad = state.Gamepads[index];
+            feed.SetGamepadConnected(index, pad.Connected);
+            feed.SetGamepadStick(index, pad.LeftStick);
+            foreach (var (raylib, engine) in FaceButtons) feed.SetGamepadButton(index, engine, pad.ButtonsDown.Contains((int)raylib));
         }
-        return false;
     }
 
     private static (KeyboardKey, Key)[] BuildKeyMap()

@@ -5,7 +5,7 @@ namespace Halfcourt.Desktop.Input;
 
 /// <summary>
 /// What the devices report this frame, before any mapping to the engine's named axes and buttons:
-/// keys held and newly pressed, pointers, the first gamepad and the characters typed.
+/// keys held and newly pressed, pointers, the first two gamepads and the characters typed.
 /// </summary>
 public sealed class RawInputState
 {
@@ -16,10 +16,8 @@ public sealed class RawInputState
     public List<PointerState> Pointers { get; } = [];
     public Vector2 MouseWheel { get; set; }
 
-    public bool GamepadConnected { get; set; }
-    public Vector2 LeftStick { get; set; }
-    public Vector2 RightStick { get; set; }
-    public HashSet<int> GamepadButtonsDown { get; } = [];
+    /// <summary>Gamepads 0 and 1: the first plays side one, the second side two of a two-person match.</summary>
+    public GamepadState[] Gamepads { get; } = [new(), new()];
     public StringBuilder TypedText { get; } = new();
 
     /// <summary>True while the window has focus; when it is lost everything held is let go.</summary>
@@ -41,9 +39,7 @@ public sealed class RawInputState
         KeysPressed.Clear();
         Pointers.Clear();
         MouseWheel = Vector2.Zero;
-        LeftStick = Vector2.Zero;
-        RightStick = Vector2.Zero;
-        GamepadButtonsDown.Clear();
+        foreach (var pad in Gamepads) pad.Release();
         TypedText.Clear();
     }
 }

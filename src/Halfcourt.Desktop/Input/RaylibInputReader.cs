@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Halfcourt.Desktop.Input;
 
 /// <summary>
-/// Reads keyboard, mouse (as pointer 0), touches (ids from 1), the first gamepad and typed characters
+/// Reads keyboard, mouse (as pointer 0), touches (ids from 1), the first two gamepads and typed characters
 /// from raylib into <see cref="RawInputState"/> once per frame.
 /// </summary>
 /// <remarks>Call <see cref="Poll"/> after raylib has polled events (after EndDrawing of the previous frame) and before the engine ticks.</remarks>
@@ -42,7 +42,7 @@ public sealed class RaylibInputReader
         for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed()) state.KeysPressed.Add(key);
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed()) state.TypedText.Append(char.ConvertFromUtf32(c));
         ReadPointers(state);
-        ReadGamepad(state);
+        ReadGamepads(state);
     }
 
     private void ReadPointers(RawInputState state)
@@ -80,15 +80,18 @@ public sealed class RaylibInputReader
         state.MouseWheel = GetMouseWheelMoveV();
     }
 
-    private static void ReadGamepad(RawInputState state)
+    private static void ReadGamepads(RawInputState state)
     {
-        state.GamepadConnected = IsGamepadAvailable(0);
-        if (!state.GamepadConnected) return;
-        state.LeftStick = DeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
-        state.RightStick = DeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.RightX), -GetGamepadAxisMovement(0, GamepadAxis.RightY)));
-        foreach (var button in WatchedButtons)
+        for (var index = 0; index < state.Gamepads.Length; index++)
         {
-            if (IsGamepadButtonDown(0, button)) state.GamepadButtonsDown.Add((int)button);
+            var pad = state.Gamepads[index];
+            pad.Connected = IsGamepadAvailable(index);
+            if (!pad.Connected) continue;
+            pad.LeftStick = DeadZone(new Vector2(GetGamepadAxisMovement(index, GamepadAxis.LeftX), -GetGamepadAxisMovement(index, GamepadAxis.LeftY)));
+            foreach (var button in WatchedButtons)
+            {
+                if (IsGamepadButtonDown(index, button)) pad.ButtonsDown.Add((int)button);
+            }
         }
     }
 

@@ -23,8 +23,14 @@ public interface IInputFeed
     /// <summary>Where a mouse hovers without pressing (hover looks); null on touch screens or when it leaves the window.</summary>
     void SetHoverPosition(Vector2? position);
 
-    /// <summary>The left stick of a gamepad, each axis −1..1, y up.</summary>
-    void SetGamepadStick(Vector2 stick);
+    /// <summary>Whether gamepad <paramref name="pad"/> (0 the first) is plugged in; an index the model does not hold is ignored.</summary>
+    void SetGamepadConnected(int pad, bool connected);
+
+    /// <summary>The left stick of gamepad <paramref name="pad"/>, each axis −1..1, y up.</summary>
+    void SetGamepadStick(int pad, Vector2 stick);
+
+    /// <summary>A face button of gamepad <paramref name="pad"/> held or let go.</summary>
+    void SetGamepadButton(int pad, GamepadButton button, bool down);
 
     /// <summary>
     /// A mouse wheel turned over a screen pixel: notches, x to the right, y away from the user (scrolls up).
@@ -35,6 +41,6 @@ public interface IInputFeed
     /// <summary>A character typed by the user (text entry), in the order typed.</summary>
     void TypeCharacter(char character);
 
-    /// <summary>Releases every key, pointer, stick and virtual control, as when the window loses focus.</summary>
+    /// <summary>Releases every key, pointer, stick, gamepad button and virtual control, as when the window loses focus; pads stay connected.</summary>
     void ReleaseAll();
 }

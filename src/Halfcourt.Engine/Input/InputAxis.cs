@@ -8,4 +8,6 @@ public enum GamepadAxis { None, LeftStickX, LeftStickY }
 /// <param name="PositiveKeys">Keys that push the axis to +1.</param>
 /// <param name="NegativeKeys">Keys that push the axis to −1.</param>
 /// <param name="Gamepad">The stick component that also drives it.</param>
-public sealed record InputAxis(string Name, Key[] PositiveKeys, Key[] NegativeKeys, GamepadAxis Gamepad = GamepadAxis.None);
+/// <param name="Pad">Which gamepad's stick (0 the first).</param>
+/// <param name="PadFirst">While that gamepad is connected its stick alone drives the axis and the keys are not read.</param>
+public sealed record InputAxis(string Name, Key[] PositiveKeys, Key[] NegativeKeys, GamepadAxis Gamepad = GamepadAxis.None, int Pad = 0, bool PadFirst = false);

@@ -16,8 +16,12 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     public const string Horizontal = "Horizontal";
     public const string Vertical = "Vertical";
 
+    /// <summary>Gamepads the model holds: one per side of a two-person match.</summary>
+    public const int MaxGamepads = 2;
+
     private const int MaxPointers = 16;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly EngineLoop _engine;
     private readonly DigitalState[] _keys = new DigitalState[KeyCount];
@@ -35,7 +39,9 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     private Pointer[] _previousPointers = new Pointer[MaxPointers];
     private int _pointerCount;
     private int _previousPointerCount;
-    private Vector2 _gamepadStick;
+    private readonly Vector2[] _gamepadSticks = new Vector2[MaxGamepads];
+    private readonly bool[] _gamepadConnected = new bool[MaxGamepads];
+    private readonly DigitalState[] _padButtons = new DigitalState[MaxGamepads * PadButtonCount];
     private Vector2? _hoverPosition;
     private Vector2 _pendingScroll;
     private Vector2 _pendingScrollPosition;
@@ -62,9 +68,6 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
 
     /// <summary>Where the mouse hovers without a press, if the host has a mouse.</summary>
     public Vector2? HoverPosition { get; private set; }
-
-    /// <summary>The gamepad's left stick as last fed (each axis −1..1, y up).</summary>
-    public Vector2 GamepadStick => _gamepadStick;
 
     /// <summary>Wheel notches turned since the last frame (y positive scrolls up); zero when the wheel was still.</summary>
     public Vector2 ScrollDelta { get; private set; }
@@ -114,8 +117,23 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     public void SetHoverPosition(Vector2? position) =>
         _hoverPosition = position is { } p && IsFinite(p) ? p : null;
 
-    public void SetGamepadStick(Vector2 stick) =>
-        _gamepadStick = new Vector2(Sanitize(stick.X), Sanitize(stick.Y));
+    /// <summary>The first gamepad's left stick.</summary>
+    public void SetGamepadStick(Vector2 stick) => SetGamepadStick(0, stick);
+
+    public void SetGamepadStick(int pad, Vector2 stick)
+    {
+        if (IsPad(pad)) _gamepadSticks[pad] = new Vector2(Sanitize(stick.X), Sanitize(stick.Y));
+    }
+
+    public void SetGamepadConnected(int pad, bool connected)
+    {
+        if (IsPad(pad)) _gamepadConnected[pad] = connected;
+    }
+
+    public void SetGamepadButton(int pad, GamepadButton button, bool down)
+    {
+        if (IsPad(pad) && button != GamepadButton.None) _padButtons[PadButtonIndex(pad, button)].Set(down);
+    }
 
     public void AddScroll(Vector2 position, Vector2 notches)
     {
@@ -160,8 +178,9 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
             raw.PressedSinceSnapshot = false;
             _rawPointers[i] = raw;
         }
+        for (var i = 0; i < _padButtons.Length; i++) _padButtons[i].Release();
         _virtualAxes.Clear();
-        _gamepadStick = Vector2.Zero;
+        Array.Clear(_gamepadSticks);
         _hoverPosition = null;
         _pendingScroll = Vector2.Zero;
         _pendingCharacters.Clear();
@@ -175,6 +194,7 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     internal void Snapshot()
     {
         for (var i = 0; i < _keys.Length; i++) _keys[i].Snapshot();
+        for (var i = 0; i < _padButtons.Length; i++) _padButtons[i].Snapshot();
         for (var i = 0; i < _virtualButtons.Count; i++)
         {
             var state = _virtualButtons[i];
@@ -235,9 +255,20 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     public bool GetKeyDown(Key key) => key != Key.None && _keys[(int)key].Down;
     public bool GetKeyUp(Key key) => key != Key.None && _keys[(int)key].Up;
 
+    /// <summary>Whether gamepad <paramref name="pad"/> is plugged in.</summary>
+    public bool IsGamepadConnected(int pad) => IsPad(pad) && _gamepadConnected[pad];
+
+    /// <summary>The left stick of gamepad <paramref name="pad"/> as last fed; zero for a pad the model does not hold.</summary>
+    public Vector2 GetGamepadStick(int pad) => IsPad(pad) ? _gamepadSticks[pad] : Vector2.Zero;
+
+    public bool GetGamepadButton(int pad, GamepadButton button) => PadButton(pad, button) is { Held: true };
+    public bool GetGamepadButtonDown(int pad, GamepadButton button) => PadButton(pad, button) is { Down: true };
+    public bool GetGamepadButtonUp(int pad, GamepadButton button) => PadButton(pad, button) is { Up: true };
+
     /// <summary>
-    /// A named axis in −1..1: whichever of its keys, the gamepad stick and an on-screen control is pushed
-    /// furthest. A name neither defined nor written by a control logs a warning once and reads 0.
+    /// A named axis in −1..1: whichever of its keys, its gamepad's stick and an on-screen control is pushed
+    /// furthest; an axis that puts its pad first reads that pad's stick instead of its keys while the pad is
+    /// connected. A name neither defined nor written by a control logs a warning once and reads 0.
     /// </summary>
     public float GetAxis(string name)
     {
@@ -248,16 +279,24 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
             WarnOnce(name, "axis");
             return 0f;
         }
-        var value = 0f;
-        if (AnyHeld(axis.PositiveKeys)) value += 1f;
-        if (AnyHeld(axis.NegativeKeys)) value -= 1f;
+        var stickOf = GetGamepadStick(axis.Pad);
         var stick = axis.Gamepad switch
         {
-            GamepadAxis.LeftStickX => _gamepadStick.X,
-            GamepadAxis.LeftStickY => _gamepadStick.Y,
+            GamepadAxis.LeftStickX => stickOf.X,
+            GamepadAxis.LeftStickY => stickOf.Y,
             _ => 0f,
         };
-        if (MathF.Abs(stick) > MathF.Abs(value)) value = stick;
+        var value = 0f;
+        if (axis.PadFirst && axis.Gamepad != GamepadAxis.None && IsGamepadConnected(axis.Pad))
+        {
+            value = stick;
+        }
+        else
+        {
+            if (AnyHeld(axis.PositiveKeys)) value += 1f;
+            if (AnyHeld(axis.NegativeKeys)) value -= 1f;
+            if (MathF.Abs(stick) > MathF.Abs(value)) value = stick;
+        }
         if (_virtualAxes.TryGetValue(name, out var onScreen) && MathF.Abs(onScreen) > MathF.Abs(value)) value = onScreen;
         return Math.Clamp(value, -1f, 1f);
     }
@@ -297,6 +336,7 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
             {
                 if (read(_keys[(int)key])) return true;
             }
+            if (PadButton(button.Pad, button.PadButton) is { } pad && read(pad)) return true;
         }
         if (_virtualButtonIndex.TryGetValue(name, out var index))
         {
@@ -341,6 +381,13 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     {
         if (_warnedNames.Add(kind + ":" + name)) Log.Warning($"No input {kind} named '{name}'.");
     }
+
+    private static bool IsPad(int pad) => (uint)pad < MaxGamepads;
+
+    private static int PadButtonIndex(int pad, GamepadButton button) => pad * PadButtonCount + (int)button;
+
+    private DigitalState? PadButton(int pad, GamepadButton button) =>
+        IsPad(pad) && button != GamepadButton.None ? _padButtons[PadButtonIndex(pad, button)] : null;
 
     private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 

@@ -48,6 +48,23 @@ public sealed class SyntheticInput
 
     public void MoveStick(Vector2 stick) => Input.SetGamepadStick(stick);
 
+    /// <summary>Plugs gamepad <paramref name="pad"/> in (or pulls it out); its stick and buttons speak from the next frame.</summary>
+    public void ConnectPad(int pad, bool connected = true) => Input.SetGamepadConnected(pad, connected);
+
+    public void MoveStick(int pad, Vector2 stick) => Input.SetGamepadStick(pad, stick);
+
+    public void HoldPad(int pad, GamepadButton button) => Input.SetGamepadButton(pad, button, true);
+    public void ReleasePad(int pad, GamepadButton button) => Input.SetGamepadButton(pad, button, false);
+
+    /// <summary>A face button down for one frame, then up for one frame.</summary>
+    public void TapPad(int pad, GamepadButton button)
+    {
+        HoldPad(pad, button);
+        Frames(1);
+        ReleasePad(pad, button);
+        Frames(1);
+    }
+
     public void PointerDown(Vector2 position, int pointerId = 0) => Input.SetPointer(pointerId, position, true);
     public void PointerMove(Vector2 position, int pointerId = 0) => Input.SetPointer(pointerId, position, true);
     public void PointerUp(Vector2 position, int pointerId = 0) => Input.SetPointer(pointerId, position, false);

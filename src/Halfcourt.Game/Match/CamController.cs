@@ -2,12 +2,14 @@ using System.Numerics;
 using Halfcourt.Engine.Animation;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Rendering;
+using Halfcourt.Game.Match.Cameras;
 
 namespace Halfcourt.Game.Match;
 
 /// <summary>
 /// The match camera rig: follows a point between the player, the opponent and the ball from a fixed offset,
-/// looking a little above it; during a score effect it looks at a fixed point instead.
+/// looking a little above it; during a score effect it looks at a fixed point instead. In a versus match it
+/// follows the two characters' midpoint and stands back as far as it takes to keep both in the picture.
 /// </summary>
 /// <remarks>
 /// Moves after all updates so it sees the frame's final positions. The blend factors use the physics-step
@@ -35,6 +37,9 @@ public sealed class CamController : Component
     public bool run;
     public float currentFocal;
 
+    /// <summary>The versus framing; null in a single-player match, whose camera never changes.</summary>
+    public VersusFraming? versusFraming;
+
     protected override void Awake()
     {
         cam ??= GameObject.GetComponentInChildren<Camera>(includeInactive: true);
@@ -52,6 +57,7 @@ public sealed class CamController : Component
     {
         offset = Transform.Position;
         run = true;
+        versusFraming = Versus.VersusMatch.IsOn(Engine) ? new VersusFraming() : null;
     }
 
     /// <summary>Looks at <paramref name="lp"/> while the score effect plays, until <see cref="StopGoalEffect"/>.</summary>
@@ -70,13 +76,17 @@ public sealed class CamController : Component
     {
         if (!run) return;
         var step = Time.FixedDeltaTime;
-        var t = FindCenterPoint();
+        var two = versusFraming is null ? null : BothCharacters();
+        var t = two is (var one, var other) ? VersusFraming.Midpoint(one, other) : FindCenterPoint();
         t.X = Mathx.Clamp(t.X, limitX.X, limitX.Y);
         t.Z = Mathx.Clamp(t.Z, limitZ.X, limitZ.Y);
         targetPos = t;
-        var rig = Transform;
-        rig.Position = Vector3.Lerp(rig.Position, t + offset + globaOffset, Mathx.Clamp01(step * damp));
         var look = goalEffect ? goalEffectLookAtPos : new Vector3(t.X * xFollowMult, t.Y + lookYOffset, t.Z);
+        var rig = Transform;
+        var standOff = offset;
+        if (versusFraming is { } framing && two is (var a, var b) && cam is not null)
+            standOff *= framing.Step(cam, t + globaOffset, offset, look, a, b, Time.DeltaTime);
+        rig.Position = Vector3.Lerp(rig.Position, t + standOff + globaOffset, Mathx.Clamp01(step * damp));
         var towards = look - rig.Position;
         if (towards.LengthSquared() < 1e-8f) return;
         var rate = GlobalVariables.santraCam ? santraCamdamp : damp;
@@ -99,6 +109,15 @@ public sealed class CamController : Component
         if (ball.GameObject.ActiveInHierarchy) Grow(ref min, ref max, ball.Transform.Position);
         var p = player.Position;
         return p + ((min + max) * 0.5f - p) * CentreWeight;
+    }
+
+    /// <summary>Both characters' positions while the match is on; null when either is missing.</summary>
+    private static (Vector3, Vector3)? BothCharacters()
+    {
+        if (GlobalVariables.gameOver) return null;
+        return CharacterTransform(GlobalVariables.playerManager) is { } one && CharacterTransform(GlobalVariables.npcManager) is { } two
+            ? (one.Position, two.Position)
+            : null;
     }
 
     private static Transform? CharacterTransform(Receivers.IMatchCharacter? character) => character switch

@@ -92,7 +92,8 @@ public sealed partial class CharacterManagerSC
 
     private void Defend()
     {
-        if (!player) { NPCDeffence(); return; }
+        // A second person defends with their own button, never by the AI's reflexes.
+        if (!player) { if (GlobalVariables.nPCController is not Versus.SecondPlayerController) NPCDeffence(); return; }
         if (Engine.Services.Find<PreferenceStore>()?.GetInt("GP") == 1) Deffence();
     }
 

@@ -13,8 +13,8 @@ namespace Halfcourt.Game.Match;
 /// </summary>
 /// <remarks>
 /// Movement runs in the physics step, the action press every frame; a locked character ignores both. The
-/// action press is a release of the named button <see cref="ActionButton"/> (the on-screen button, or J) or a
-/// press of Space.
+/// action press is a release of the named button <see cref="ActionButton"/> (the on-screen button, J or the first
+/// gamepad's bottom face button) or a press of Space.
 /// </remarks>
 public sealed class PlayerController : Component, IControlLock
 {
@@ -37,7 +37,7 @@ public sealed class PlayerController : Component, IControlLock
         GlobalVariables.playerController = this;
         GlobalVariables.playerManager = characterManagerSC?.Character;
         _input = InputSystem.Of(Engine);
-        _input.DefineButton(new InputButton(ActionButton, [Key.J]));
+        _input.DefineButton(new InputButton(ActionButton, [Key.J], GamepadButton.FaceDown));
         if (characterManagerSC is null) Log.Warning($"PlayerController on '{Name}': no character among its children.");
     }
 

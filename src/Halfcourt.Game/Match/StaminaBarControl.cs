@@ -23,6 +23,9 @@ public sealed class StaminaBarControl : Component, IStaminaBars
     private const int RefillStep = 4;
     private const float RefillStartDelay = 1f;
     private const float RefillStepDelay = 0.15f;
+    /// <summary>Real seconds an empty bar takes to refill once the refill runs.</summary>
+    public const float RefillSecondsPerBar = Full / RefillStep * RefillStepDelay;
+
     private static readonly WaitForSecondsRealtime RefillStart = new(RefillStartDelay);
     private static readonly WaitForSecondsRealtime RefillStepWait = new(RefillStepDelay);
 

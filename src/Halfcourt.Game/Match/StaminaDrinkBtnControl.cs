@@ -9,11 +9,13 @@ using Halfcourt.Game.Shell.Analytics;
 namespace Halfcourt.Game.Match;
 
 /// <summary>
-/// The stamina drink: refills every bar at once. In a match it costs one owned drink and the E key presses it;
-/// on the practice court it is free.
+/// The stamina drink: refills every bar at once. In a match it costs one owned drink and the E key (or the first
+/// gamepad's right face button) presses it; on the practice court it is free.
 /// </summary>
 public sealed class StaminaDrinkBtnControl : Component
 {
+    public const string DrinkButton = "Drink";
+
     private const float EmptyAlpha = 0.2f;
 
     /// <summary>Number of drinks owned.</summary>
@@ -33,14 +35,18 @@ public sealed class StaminaDrinkBtnControl : Component
     // The practice court is the scene without an opponent, and the difficulty always sits on the opponent.
     private static bool InMatch => GlobalVariables.HasOpponent;
 
-    protected override void Awake() => staminaBars ??= Engine.FindObjectOfType<StaminaBarControl>(includeInactive: true);
+    protected override void Awake()
+    {
+        staminaBars ??= Engine.FindObjectOfType<StaminaBarControl>(includeInactive: true);
+        InputSystem.Of(Engine).DefineButton(new InputButton(DrinkButton, [Key.E], GamepadButton.FaceRight));
+    }
 
     protected override void OnEnable() => Refresh();
 
     protected override void Update()
     {
         // No drink while game time stands still (the match is paused).
-        if (InputSystem.Of(Engine).GetKeyDown(Key.E) && InMatch && Time.TimeScale > 0f) ButtonClicked();
+        if (InputSystem.Of(Engine).GetButtonDown(DrinkButton) && InMatch && Time.TimeScale > 0f) ButtonClicked();
     }
 
     /// <summary>Drinks, unless the bars are already full or, in a match, no drink is left.</summary>

@@ -16,7 +16,8 @@ public sealed partial class NPCSkillController
     /// <summary>The AI picks the moments; off when a person plays this side and presses the skills.</summary>
     public bool decides = true;
 
-    private void BuildSkills()
+    /// <summary>Takes the skills of the opponent's cards as they are now; every cooldown starts ready.</summary>
+    public void BuildSkills()
     {
         if (DataSystem.Instance?.NPCDataController is not { } cards) return;
         skills.Clear();

@@ -4,6 +4,8 @@ using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Input;
 using Raylib_cs;
 using Key = Halfcourt.Engine.Input.Key;
+using GamepadButton = Raylib_cs.GamepadButton;
+using PadButton = Halfcourt.Engine.Input.GamepadButton;
 
 namespace Halfcourt.Desktop.Tests.Input;
 
@@ -52,16 +54,41 @@ public sealed class EngineInputFeederTests
     }
 
     [Fact]
-    public void The_gamepad_stick_moves_the_axes_and_its_bottom_face_button_is_the_action_key()
+    public void The_first_gamepads_stick_moves_the_axes_and_its_face_buttons_reach_the_engine_as_pad_buttons()
     {
-        _state.GamepadConnected = true;
-        _state.LeftStick = new Vector2(0.5f, -1f);
-        _state.GamepadButtonsDown.Add((int)GamepadButton.RightFaceDown);
+        var pad = _state.Gamepads[0];
+        pad.Connected = true;
+        pad.LeftStick = new Vector2(0.5f, -1f);
+        pad.ButtonsDown.Add((int)GamepadButton.RightFaceDown);
         Frame();
 
         Assert.Equal(0.5f, Input.GetAxis(InputSystem.Horizontal));
         Assert.Equal(-1f, Input.GetAxis(InputSystem.Vertical));
-        Assert.True(Input.GetKey(Key.J));
+        Assert.True(Input.GetGamepadButtonDown(0, PadButton.FaceDown));
+        Assert.False(Input.GetKey(Key.J));
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.RightFaceDown, PadButton.FaceDown)]
+    [InlineData(GamepadButton.RightFaceRight, PadButton.FaceRight)]
+    [InlineData(GamepadButton.RightFaceLeft, PadButton.FaceLeft)]
+    [InlineData(GamepadButton.RightFaceUp, PadButton.FaceUp)]
+    public void The_second_gamepad_reaches_the_engine_as_pad_1_and_never_as_pad_0(GamepadButton held, PadButton expected)
+    {
+        var pad = _state.Gamepads[1];
+        pad.Connected = true;
+        pad.LeftStick = new Vector2(-0.75f, 0.25f);
+        pad.ButtonsDown.Add((int)held);
+        Frame();
+
+        Assert.True(Input.IsGamepadConnected(1));
+        Assert.False(Input.IsGamepadConnected(0));
+        Assert.Equal(new Vector2(-0.75f, 0.25f), Input.GetGamepadStick(1));
+        Assert.Equal(Vector2.Zero, Input.GetGamepadStick(0));
+        Assert.True(Input.GetGamepadButton(1, expected));
+        Assert.False(Input.GetGamepadButton(0, expected));
+        // Single play reads the first pad only: the second moves nothing of it.
+        Assert.Equal(0f, Input.GetAxis(InputSystem.Horizontal));
     }
 
     [Fact]

@@ -15,7 +15,8 @@ namespace Halfcourt.Game.Match.Replays;
 /// </remarks>
 public sealed class ReplayFile
 {
-    public const ushort FormatVersion = 1;
+    // 2: both gamepads (the second's stick, connection and face buttons) in every frame; the player's resources in the header.
+    public const ushort FormatVersion = 2;
     public const int ChecksumInterval = 60;
     public const string Extension = ".hcreplay";
 
@@ -116,7 +117,7 @@ public sealed class ReplayFile
         if (bytes.Length != length) throw new EndOfStreamException();
         var header = JsonSerializer.Deserialize<ReplayHeader>(bytes, HeaderJson) ?? throw new ReplayFormatException("its header is empty");
         if (header.randomState is not { Length: 4 } || header.activationRandomState is not { Length: 4 } || header.opponentCharacter is null || header.opponentBall is null
-            || header.gameVersion is null || header.inventory is null || header.equippedCharacterId is null || header.equippedBallId is null)
+            || header.gameVersion is null || header.inventory is null || header.resources is null || header.equippedCharacterId is null || header.equippedBallId is null)
             throw new ReplayFormatException("its header is incomplete");
         return header;
     }
@@ -132,6 +133,8 @@ public sealed class ReplayFile
         w.Write(f.keysLow);
         w.Write(f.keysHigh);
         Write(w, f.stick);
+        Write(w, f.stick2);
+        w.Write(f.gamepads);
         var flags = (byte)((f.releasedAll ? 1 : 0) | (f.hover.HasValue ? 2 : 0) | (f.scroll != Vector2.Zero ? 4 : 0));
         w.Write(flags);
         if (f.hover is { } hover) Write(w, hover);
@@ -159,6 +162,8 @@ public sealed class ReplayFile
             keysLow = r.ReadUInt64(),
             keysHigh = r.ReadUInt64(),
             stick = Read(r),
+            stick2 = Read(r),
+            gamepads = r.ReadUInt16(),
         };
         var flags = r.ReadByte();
         f.releasedAll = (flags & 1) != 0;

@@ -6,7 +6,7 @@ namespace Halfcourt.Game.Match.Replays;
 
 /// <summary>
 /// One frame of a recorded match: the frame's real delta, the screen size, and what the devices had fed the input
-/// model when the frame took its snapshot (keys held, the stick, pointers, hover and wheel).
+/// model when the frame took its snapshot (keys held, both gamepads, pointers, hover and wheel).
 /// </summary>
 /// <remarks>
 /// What on-screen controls and the autopilot write (virtual axes and buttons) is not kept: they run again in the
@@ -15,7 +15,10 @@ namespace Halfcourt.Game.Match.Replays;
 public sealed class ReplayFrame
 {
     public const int MaxPointers = 16;
+    private const int PadBits = 8;
+    private const int ConnectedBit = 1;
     private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] FaceButtons = [GamepadButton.FaceDown, GamepadButton.FaceRight, GamepadButton.FaceLeft, GamepadButton.FaceUp];
 
     public float delta;
     public int screenWidth;
@@ -24,7 +27,12 @@ public sealed class ReplayFrame
     /// <summary>Bit n set: <see cref="Key"/> n is held this frame.</summary>
     public ulong keysLow;
     public ulong keysHigh;
+    /// <summary>The first gamepad's stick; <see cref="stick2"/> the second's.</summary>
     public Vector2 stick;
+    public Vector2 stick2;
+
+    /// <summary>Eight bits a gamepad, the first pad lowest: bit 0 connected, then one per face button held.</summary>
+    public ushort gamepads;
 
     /// <summary>Everything was let go before this frame (the window lost its focus).</summary>
     public bool releasedAll;
@@ -47,7 +55,8 @@ public sealed class ReplayFrame
             delta = engine.Time.UnscaledDeltaTime,
             screenWidth = engine.Screen.Width,
             screenHeight = engine.Screen.Height,
-            stick = input.GamepadStick,
+            stick = input.GetGamepadStick(0),
+            stick2 = input.GetGamepadStick(1),
             hover = input.HoverPosition,
             scroll = input.ScrollDelta,
             scrollPosition = input.ScrollPosition,
@@ -55,6 +64,15 @@ public sealed class ReplayFrame
         foreach (var key in Keys)
         {
             if (key != Key.None && input.GetKey(key)) frame.SetKey(key);
+        }
+        for (var pad = 0; pad < InputSystem.MaxGamepads; pad++)
+        {
+            var bits = input.IsGamepadConnected(pad) ? ConnectedBit : 0;
+            for (var b = 0; b < FaceButtons.Length; b++)
+            {
+                if (input.GetGamepadButton(pad, FaceButtons[b])) bits |= 2 << b;
+            }
+            frame.gamepads |= (ushort)(bits << (pad * PadBits));
         }
         foreach (var pointer in input.Pointers)
         {
@@ -80,7 +98,14 @@ public sealed class ReplayFrame
         {
             if (key != Key.None) input.SetKey(key, IsHeld(key));
         }
-        input.SetGamepadStick(stick);
+        input.SetGamepadStick(0, stick);
+        input.SetGamepadStick(1, stick2);
+        for (var pad = 0; pad < InputSystem.MaxGamepads; pad++)
+        {
+            var bits = gamepads >> (pad * PadBits);
+            input.SetGamepadConnected(pad, (bits & ConnectedBit) != 0);
+            for (var b = 0; b < FaceButtons.Length; b++) input.SetGamepadButton(pad, FaceButtons[b], (bits & (2 << b)) != 0);
+        }
         input.SetHoverPosition(hover);
         if (scroll != Vector2.Zero) input.AddScroll(scrollPosition, scroll);
         var down = pointers;

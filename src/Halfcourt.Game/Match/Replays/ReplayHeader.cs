@@ -48,6 +48,9 @@ public sealed class ReplayHeader
 
     /// <summary>The player's "inventory.json" as it stood when the match began.</summary>
     public string inventory = "";
+
+    /// <summary>The player's "player_resources.json" as it stood when the match began: the drinks both sides may take.</summary>
+    public string resources = "";
     public ReplayCard opponentCharacter = new();
     public ReplayCard opponentBall = new();
 }

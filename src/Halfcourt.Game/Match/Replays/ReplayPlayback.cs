@@ -72,6 +72,7 @@ public sealed class ReplayPlayback : IDisposable
         var engine = Engine;
         var data = engine.Services.Get<DataFolder>();
         if (header.inventory.Length > 0) data.WriteAllTextAtomic(SaveLoadManager.FileName, header.inventory);
+        if (header.resources.Length > 0) data.WriteAllTextAtomic(PlayerResourceManager.FileName, header.resources);
         var store = engine.Services.Get<PreferenceStore>();
         store.SetInt(ControlPreferences.GP, header.gp);
         store.SetInt(ControlPreferences.LH, header.lh);

@@ -108,10 +108,12 @@ public sealed class ReplayRecorder : IEngineSystem
     private ReplayHeader? Header()
     {
         var store = _engine.Services.Find<PreferenceStore>();
-        var inventory = _engine.Services.Find<DataFolder>()?.ReadAllText(SaveLoadManager.FileName) ?? "";
-        if (inventory.Length > MaxInventoryChars)
+        var data = _engine.Services.Find<DataFolder>();
+        var inventory = data?.ReadAllText(SaveLoadManager.FileName) ?? "";
+        var resources = data?.ReadAllText(PlayerResourceManager.FileName) ?? "";
+        if (inventory.Length > MaxInventoryChars || resources.Length > MaxInventoryChars)
         {
-            Log.Warning("Replay: the inventory is too large to copy into a replay; this match is not recorded.");
+            Log.Warning("Replay: the inventory or the resources are too large to copy into a replay; this match is not recorded.");
             return null;
         }
         var opponent = DataSystem.Instance?.NPCDataController;
@@ -137,6 +139,7 @@ public sealed class ReplayRecorder : IEngineSystem
             equippedCharacterId = store?.GetString(PlayerProfileStore.EquippedCharacterKey, "") ?? "",
             equippedBallId = store?.GetString(PlayerProfileStore.EquippedBallKey, "") ?? "",
             inventory = inventory,
+            resources = resources,
             opponentCharacter = opponent?.character is { } c
                 ? new ReplayCard { dataIndex = c.characterDataIndex, skinIndex = c.characterSkinIndex, grade = (int)c.gradeType, cumulativeXP = c.cumulativeXP }
                 : new ReplayCard(),

@@ -70,8 +70,8 @@ public sealed class SkillButtonController : Component
     {
         if (button is not null) button.OnClick += ButtonClick;
         _input = InputSystem.Of(Engine);
-        _input.DefineButton(new InputButton(CharacterSkillButton, [Key.K]));
-        _input.DefineButton(new InputButton(BallSkillButton, [Key.L]));
+        _input.DefineButton(new InputButton(CharacterSkillButton, [Key.K], GamepadButton.FaceLeft));
+        _input.DefineButton(new InputButton(BallSkillButton, [Key.L], GamepadButton.FaceUp));
     }
 
     protected override void OnEnable() => ResetButton();

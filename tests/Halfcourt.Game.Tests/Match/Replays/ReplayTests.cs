@@ -5,6 +5,7 @@ using Halfcourt.Game.Content.Hud;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Autopilot;
 using Halfcourt.Game.Match.Replays;
+using Halfcourt.Game.Progression;
 using Halfcourt.Game.Shell.Boot;
 using Halfcourt.Game.Shell.Scenes;
 
@@ -73,6 +74,7 @@ public sealed class ReplayTests : IDisposable
         { "empty", _ => [], "not a Halfcourt replay" },
         { "not a replay", b => [.. "PNGIMAGE"u8.ToArray(), .. b[8..]], "not a Halfcourt replay" },
         { "another format", b => { var c = (byte[])b.Clone(); c[8] = 9; return c; }, "replay format 9" },
+        { "the format before the second pad", b => { var c = (byte[])b.Clone(); c[8] = 1; return c; }, "it is in replay format 1; this game reads format 2" },
         { "a body of noise", b => [.. b[..(b.Length - 200)], .. Enumerable.Repeat((byte)0x5A, 200)], "it " },
         { "one byte flipped", b => { var c = (byte[])b.Clone(); c[^40] ^= 0x10; return c; }, "damaged" },
         { "a huge header", b => { var c = (byte[])b.Clone(); BitConverter.GetBytes(int.MaxValue).CopyTo(c, 10); return c; }, "header bytes" },
@@ -86,6 +88,27 @@ public sealed class ReplayTests : IDisposable
 
         var error = Assert.Throws<ReplayFormatException>(() => ReplayFile.FromBytes(damage(bytes)));
         Assert.True(error.Message.Contains(reason, StringComparison.Ordinal), error.Message);
+    }
+
+    [Fact]
+    public void A_replay_carries_the_players_resources_and_its_world_starts_with_the_drinks_recorded()
+    {
+        var (_, replay, _) = Record(9);
+        Assert.Contains("amount", replay.header.resources, StringComparison.Ordinal);
+
+        // Two drinks left when the match began: the replay's world has two, not a new player's stock.
+        var tired = Path.Combine(_folder, "two-drinks");
+        using (var host = new HeadlessHost(new HeadlessHostOptions { Seed = 9, DataDirectory = tired }))
+        {
+            GameBoot.Prepare(host.Engine);
+            host.RunFrames(2);
+            var resources = PlayerResourceManager.Instance!;
+            Assert.True(resources.TrySpend(PlayerResourceType.Stamina, resources.GetAmount(PlayerResourceType.Stamina) - 2));
+        }
+        MatchSimulator.ClearMatchStatics();
+        replay.header.resources = File.ReadAllText(Path.Combine(tired, PlayerResourceManager.FileName));
+        using var playback = ReplayPlayback.Open(replay);
+        Assert.Equal(2, PlayerResourceManager.Instance!.GetAmount(PlayerResourceType.Stamina));
     }
 
     [Fact]

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Input;
 using Halfcourt.Game.Match;
-using Halfcourt.Game.Match.Autopilot;
 using Halfcourt.Game.Match.Versus;
 using Halfcourt.Game.Opponent;
 
@@ -11,48 +9,32 @@ namespace Halfcourt.Game.Tests.Match.Versus;
 [Collection("GameState")]
 public sealed class VersusMatchTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("halfcourt-versus-").FullName;
-    private readonly HeadlessHost _host;
+    private readonly VersusWorld _world = new();
 
-    public VersusMatchTests()
-    {
-        MatchSimulator.ClearMatchStatics();
-        _host = new HeadlessHost(new HeadlessHostOptions { Seed = 4, DataDirectory = _folder });
-        Assert.True(VersusMatch.Start(_host.Engine));
-        Assert.True(_host.RunUntil(() => !GlobalVariables.timeOut && Side(GlobalVariables.playerManager) is { locked: false } && Side(GlobalVariables.npcManager) is { locked: false }, 900));
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        MatchSimulator.ClearMatchStatics();
-        Directory.Delete(_folder, recursive: true);
-    }
-
-    private static CharacterManagerSC? Side(object? character) => character as CharacterManagerSC;
+    public void Dispose() => _world.Dispose();
 
     private static Vector3 Where(object? character) => ((CharacterManagerSC)character!).Transform.Position;
 
     private Vector3 Moved(object? character, Key key, int frames = 40)
     {
-        var input = InputSystem.Of(_host.Engine);
+        var input = InputSystem.Of(_world.Host.Engine);
         var before = Where(character);
         input.SetKey(key, true);
-        _host.RunFrames(frames);
+        _world.Host.RunFrames(frames);
         input.SetKey(key, false);
-        _host.RunFrames(2);
+        _world.Host.RunFrames(2);
         return Where(character) - before;
     }
 
     [Fact]
     public void No_AI_and_no_difficulty_are_built_and_both_sides_play_even()
     {
-        Assert.Empty(_host.Engine.FindObjectsOfType<NPCController>());
-        Assert.Empty(_host.Engine.FindObjectsOfType<DynamicDiffuculty>());
+        Assert.Empty(_world.Host.Engine.FindObjectsOfType<NPCController>());
+        Assert.Empty(_world.Host.Engine.FindObjectsOfType<DynamicDiffuculty>());
         Assert.IsType<SecondPlayerController>(GlobalVariables.nPCController);
-        Assert.Equal(0, MatchStats.Handicap(_host.Engine));
-        Assert.Equal(VersusMatch.EvenStat, MatchStats.CharacterStats(_host.Engine, false).speed);
-        Assert.Equal(VersusMatch.EvenStat, MatchStats.CharacterStats(_host.Engine, true).speed);
+        Assert.Equal(0, MatchStats.Handicap(_world.Host.Engine));
+        Assert.Equal(VersusMatch.EvenStat, MatchStats.CharacterStats(_world.Host.Engine, false).speed);
+        Assert.Equal(VersusMatch.EvenStat, MatchStats.CharacterStats(_world.Host.Engine, true).speed);
     }
 
     [Theory]
@@ -83,11 +65,11 @@ public sealed class VersusMatchTests : IDisposable
     {
         var skills = ((SecondPlayerController)GlobalVariables.nPCController!).skills!;
         var before = skills.currentStamina;
-        var input = InputSystem.Of(_host.Engine);
+        var input = InputSystem.Of(_world.Host.Engine);
         input.SetKey(Key.Comma, true);
-        _host.RunFrames(1);
+        _world.Host.RunFrames(1);
         input.SetKey(Key.Comma, false);
-        _host.RunFrames(1);
+        _world.Host.RunFrames(1);
 
         Assert.True(skills.skills[0].IsOnCooldown() || skills.skills[0].staminaCost > before, "the character skill did not start");
         Assert.False(skills.decides);
