@@ -117,7 +117,7 @@ public sealed class ReplayFile
         if (bytes.Length != length) throw new EndOfStreamException();
         var header = JsonSerializer.Deserialize<ReplayHeader>(bytes, HeaderJson) ?? throw new ReplayFormatException("its header is empty");
         if (header.randomState is not { Length: 4 } || header.activationRandomState is not { Length: 4 } || header.opponentCharacter is null || header.opponentBall is null
-            || header.gameVersion is null || header.inventory is null || header.resources is null || header.equippedCharacterId is null || header.equippedBallId is null)
+            || header.gameVersion is null || header.inventory is null || header.resources is null || header.equippedCharacterId is null || header.equippedBallId is null || header.playerName is null)
             throw new ReplayFormatException("its header is incomplete");
         return header;
     }

@@ -51,6 +51,9 @@ public sealed class ReplayHeader
 
     /// <summary>The player's "player_resources.json" as it stood when the match began: the drinks both sides may take.</summary>
     public string resources = "";
+
+    /// <summary>The player's name when the match began; empty when there was none yet, and the match's first frame made one.</summary>
+    public string playerName = "";
     public ReplayCard opponentCharacter = new();
     public ReplayCard opponentBall = new();
 }

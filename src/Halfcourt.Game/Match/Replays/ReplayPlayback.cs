@@ -79,6 +79,8 @@ public sealed class ReplayPlayback : IDisposable
         store.SetInt(Config.PP_NPC_Diffuculty, header.difficulty);
         store.SetString(PlayerProfileStore.EquippedCharacterKey, header.equippedCharacterId);
         store.SetString(PlayerProfileStore.EquippedBallKey, header.equippedBallId);
+        // A player without a name yet gets one drawn from the match's random sequence, so the name is part of the start.
+        if (header.playerName.Length > 0) store.SetString(PlayerProfileStore.PlayerNameKey, header.playerName);
         GameBoot.Prepare(engine, new GameBootOptions
         {
             Autoplay = header.autoplay,

@@ -140,6 +140,7 @@ public sealed class ReplayRecorder : IEngineSystem
             equippedBallId = store?.GetString(PlayerProfileStore.EquippedBallKey, "") ?? "",
             inventory = inventory,
             resources = resources,
+            playerName = store?.GetString(PlayerProfileStore.PlayerNameKey, "") ?? "",
             opponentCharacter = opponent?.character is { } c
                 ? new ReplayCard { dataIndex = c.characterDataIndex, skinIndex = c.characterSkinIndex, grade = (int)c.gradeType, cumulativeXP = c.cumulativeXP }
                 : new ReplayCard(),

@@ -91,6 +91,19 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_match_recorded_by_a_player_who_has_played_before_replays_exactly()
+    {
+        // The second match starts from the first one's saves: a name, experience, a moved difficulty.
+        Record(11);
+        var (result, replay, _) = Record(11);
+
+        Assert.StartsWith(PlayerNameRules.Prefix, replay.header.playerName, StringComparison.Ordinal);
+        using var playback = ReplayPlayback.Open(replay);
+        Assert.True(playback.RunToEnd(), $"out of step at frame {playback.Mismatch?.Frame}");
+        Assert.Equal((result.playerScore, result.npcScore), (GlobalVariables.playerStats.score, GlobalVariables.npcStats.score));
+    }
+
+    [Fact]
     public void A_replay_carries_the_players_resources_and_its_world_starts_with_the_drinks_recorded()
     {
         var (_, replay, _) = Record(9);
