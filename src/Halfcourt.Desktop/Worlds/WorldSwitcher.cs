@@ -16,6 +16,7 @@ namespace Halfcourt.Desktop.Worlds;
 public sealed class WorldSwitcher(DesktopWorlds worlds) : IReplayLauncher, IVersusLauncher, IDisposable
 {
     private Func<HostedWorld>? _next;
+    private bool? _soundAtHome;
 
     /// <summary>The world the window shows; null only before <see cref="Open"/> and while a switch builds the next.</summary>
     public HostedWorld? Current { get; private set; }
@@ -71,12 +72,15 @@ public sealed class WorldSwitcher(DesktopWorlds worlds) : IReplayLauncher, IVers
             }
             next = () => worlds.Home(this);
         }
+        if (current.IsHome) _soundAtHome = SoundChoice.Of(current.Engine);
         current.Dispose();
         Current = null;
         Current = Build(next, whileBuilding) ?? (worlds.HasHome ? Build(() => worlds.Home(this), whileBuilding) : null);
         Finished = Current is null;
-        if (Current is not null) Switches++;
-        return Current is not null;
+        if (Current is null) return false;
+        Switches++;
+        if (!Current.IsHome && _soundAtHome is { } on) SoundChoice.Apply(Current.Engine, on);
+        return true;
     }
 
     /// <summary>A world that cannot open is logged and answers null; the player goes home instead.</summary>

@@ -1,12 +1,15 @@
 using Halfcourt.Desktop.CommandLine;
 using Halfcourt.Desktop.Tests.Boot;
+using Halfcourt.Engine.Audio;
 using Halfcourt.Engine.Input;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Content.Hud;
+using Halfcourt.Game.Content.Screens;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Replays;
 using Halfcourt.Game.Match.Versus;
 using Halfcourt.Game.Progression;
+using Halfcourt.Game.Shell.Settings;
 using Raylib_cs;
 
 namespace Halfcourt.Desktop.Tests.Worlds;
@@ -71,6 +74,12 @@ public sealed class WorldSwitcherTests
         using var run = new WindowlessRun(new DesktopOptions { Scene = EventManagerController.PracticeScene, Seed = 5 }).Boot();
         run.Frames(60);
         var wallet = run.Wallet();
+        // The player turns the sound off on the settings screen first.
+        Assert.True(UISystem.Of(run.Engine).Click(SettingsScreenBuilder.GearButtonName));
+        run.Frames(2);
+        Assert.True(UISystem.Of(run.Engine).Click(SettingsScreenBuilder.SoundButtonName));
+        run.TapKey(Key.Escape);
+        Assert.Equal(0f, AudioSystem.Of(run.Engine).Volume);
 
         Assert.True(UISystem.Of(run.Engine).Click(PracticeHudBuilder.VersusButtonName));
         run.Frames(1);
@@ -78,6 +87,9 @@ public sealed class WorldSwitcherTests
         var versus = run.World;
         Assert.False(versus.IsHome);
         Assert.True(VersusMatch.IsOn(versus.Engine));
+        // It plays as quietly as the home court, and its own switch says so.
+        Assert.Equal(0f, AudioSystem.Of(versus.Engine).Volume);
+        Assert.All(versus.Engine.FindObjectsOfType<SoundOnOffBtn>(includeInactive: true), b => Assert.False(b.onOffIcons[0]!.ActiveSelf));
         var saved = Saves(run.Folder);
         var input = InputSystem.Of(versus.Engine);
         input.SetKey(Key.RightArrow, true);
@@ -95,6 +107,7 @@ public sealed class WorldSwitcherTests
         Assert.False(VersusMatch.IsOn(run.Engine));
         Assert.Equal(EventManagerController.PracticeScene, run.Engine.Scenes.ActiveScene.Name);
         Assert.Equal(wallet, run.Wallet());
+        Assert.Equal(0f, AudioSystem.Of(run.Engine).Volume);
     }
 
     [Fact]
