@@ -93,7 +93,7 @@ public sealed class WorldSwitcher(DesktopWorlds worlds) : IReplayLauncher, IVers
             whileBuilding(building);
             return building.GetAwaiter().GetResult();
         }
-        catch (Exception e) when (e is ReplayFormatException or InvalidOperationException)
+        catch (Exception e) when (e is ReplayFormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"The window could not open that: {e.Message}");
             return null;

@@ -138,4 +138,34 @@ public sealed class WorldSwitcherTests
             File.Delete(path);
         }
     }
+
+    /// <summary>Home, VERSUS, Esc and Quit, home again; notes both worlds it left. Its own frame, so no local of it outlives it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void ThereAndBack(WindowlessRun run, List<WeakReference> left)
+    {
+        run.Frames(30);
+        left.Add(new WeakReference(run.Engine));
+        Assert.True(UISystem.Of(run.Engine).Click(PracticeHudBuilder.VersusButtonName));
+        run.Frames(240);
+        left.Add(new WeakReference(run.Engine));
+        run.TapKey(Key.Escape);
+        Assert.True(UISystem.Of(run.Engine).Click(PausePanelBuilder.QuitButtonName));
+        run.Frames(30);
+    }
+
+    [Fact]
+    public void Every_world_the_run_has_left_is_let_go_whole()
+    {
+        using var run = new WindowlessRun(new DesktopOptions { Scene = EventManagerController.PracticeScene, Seed = 5 }).Boot();
+        var left = new List<WeakReference>();
+        for (var i = 0; i < 3; i++) ThereAndBack(run, left);
+        for (var i = 0; i < 3; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        // Nothing static (a single instance, an event, the match state) still holds a world the window left.
+        Assert.Equal(new bool[6], left.Select(w => w.IsAlive).ToArray());
+    }
 }
