@@ -36,6 +36,7 @@ public sealed class RaylibHost : IDisposable
     private readonly HeldInputGuard _held = new();
     private HostedWorld? _world;
     private Func<string, CanvasPicture?>? _pictures;
+    private Action<Task>? _whileBuilding;
 
     /// <summary>Opens the window; the world to show comes with <see cref="Run"/>, so the game may still be booting it on another thread.</summary>
     public RaylibHost(DesktopOptions options, StartupPreparation preparation)
@@ -102,7 +103,8 @@ public sealed class RaylibHost : IDisposable
         Show(worlds.Current ?? throw new InvalidOperationException("No world to show."));
         while (!WindowShouldClose())
         {
-            if (worlds.SwitchIfAsked(ShowWhileBooting)) Show(worlds.Current!);
+            // One delegate for the run, as for the pictures below.
+            if (worlds.SwitchIfAsked(_whileBuilding ??= ShowWhileBooting)) Show(worlds.Current!);
             if (worlds.Finished) break;
             var world = _world!;
             var frameStart = clock.Elapsed.TotalSeconds;

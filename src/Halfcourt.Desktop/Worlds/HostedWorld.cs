@@ -14,6 +14,7 @@ public sealed class HostedWorld(EngineLoop engine, bool isHome, Action letGo) : 
 {
     private bool _left;
     private bool _disposed;
+    private AppLifetime? _lifetime;
 
     public EngineLoop Engine { get; } = engine;
 
@@ -24,7 +25,7 @@ public sealed class HostedWorld(EngineLoop engine, bool isHome, Action letGo) : 
     public ReplayViewer? Viewer { get; init; }
 
     /// <summary>The world is done: it asked to quit (a versus match left for the court), or <see cref="Leave"/> was called.</summary>
-    public bool WantsToLeave => _left || AppLifetime.Of(Engine).QuitRequested;
+    public bool WantsToLeave => _left || (_lifetime ??= AppLifetime.Of(Engine)).QuitRequested;
 
     /// <summary>The player left it (Esc out of a replay).</summary>
     public void Leave() => _left = true;

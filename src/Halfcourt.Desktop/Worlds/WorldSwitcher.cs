@@ -95,7 +95,7 @@ public sealed class WorldSwitcher(DesktopWorlds worlds) : IReplayLauncher, IVers
         }
         catch (Exception e) when (e is ReplayFormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The window could not open that: {e.Message}");
+            Log.Error($"Could not open that in the window, so back home: {e.Message}");
             return null;
         }
     }
