@@ -69,6 +69,33 @@ public sealed class WorldSwitcherTests
     }
 
     [Fact]
+    public void The_replay_of_a_match_opened_from_the_home_court_plays_the_sounds_the_match_played()
+    {
+        const double Span = 10.0;
+        using var run = new WindowlessRun(new DesktopOptions { Scene = EventManagerController.PracticeScene, Autoplay = true, Seed = 21 }).Boot();
+        // The court runs a while first, so the match's objects are not the first the world made.
+        run.Frames(400);
+        var start = 0.0;
+        run.Engine.Scenes.SceneActivating += scene => start = run.Engine.Time.RealtimeSinceStartupAsDouble;
+        Assert.True(UISystem.Of(run.Engine).Click("MatchButton"));
+        var recorder = run.Engine.Services.Get<ReplayRecorder>();
+        Assert.True(run.FramesUntil(() => recorder.LastPath is not null, 20_000), "the match never ended");
+        var played = Heard(run, start, Span);
+        Assert.True(run.FramesUntil(() => run.Engine.Find(EndScreenBuilder.ReplayButtonName) is { ActiveInHierarchy: true }, 900), "no REPLAY button");
+
+        Assert.True(UISystem.Of(run.Engine).Click(EndScreenBuilder.ReplayButtonName));
+        run.Frames((int)(Span * 60) + 60);
+
+        Assert.NotNull(run.World.Viewer);
+        Assert.True(played.Count > 10, $"only {played.Count} sounds in the match's first seconds");
+        Assert.Equal(played, Heard(run, start, Span));
+    }
+
+    /// <summary>The clips the shown world started in the span of real time from <paramref name="from"/>.</summary>
+    private static List<string> Heard(WindowlessRun run, double from, double span) =>
+        [.. ((RecordingAudioBackend)AudioSystem.Of(run.Engine).Backend).Plays.Where(p => p.Time >= from && p.Time < from + span).Select(p => p.Clip)];
+
+    [Fact]
     public void VERSUS_on_the_home_menu_plays_in_the_run_leaves_the_saves_alone_and_its_quit_comes_home()
     {
         using var run = new WindowlessRun(new DesktopOptions { Scene = EventManagerController.PracticeScene, Seed = 5 }).Boot();
