@@ -1,50 +1,49 @@
 using System.Diagnostics;
 using System.Globalization;
 using Halfcourt.Desktop.CommandLine;
-using Halfcourt.Desktop.Replays;
-using Halfcourt.Desktop.Showcase;
+using Halfcourt.Desktop.Worlds;
 using Halfcourt.Engine.Core;
-using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Storage;
-using Halfcourt.Game.Content.Screens;
-using Halfcourt.Game.Match.Replays;
-using Halfcourt.Game.Match.Versus;
-using Halfcourt.Game.Shell.Boot;
 
 namespace Halfcourt.Desktop;
 
 /// <summary>
-/// One run of the window: the data folder and services, the game's persistent managers and scenes and the scene
-/// asked for (booted while the window opens), the frames, and for --bench the timings. Leaving it saves and
-/// closes everything, the services before the window.
+/// One run of the window: the log, the player's game with its services, managers and scenes on the scene asked for
+/// (booted while the window opens), the replay and versus worlds the window switches to and back from, the frames,
+/// and for --bench the timings. Leaving it saves and closes everything, the world before the window.
 /// </summary>
 public static class DesktopRun
 {
     public static int Start(DesktopOptions options, IReadOnlyList<string> args)
     {
-        if (options.Replay is { } replay) return Watch(options, replay);
+        if (options.Replay is { } replay) return Watch(options, replay, args);
         if (options.Versus) return PlayVersus(options, args);
         var preparation = StartupPreparation.Begin();
-        var engine = new EngineLoop(options.Seed);
+        var folder = DataFolderLocator.Resolve(args);
+        // The run's, not a world's: every world the window switches through logs into it, and it closes last.
+        using var log = LogFile.Open(new DataFolder(folder));
+        Log.Info($"Halfcourt starting; data folder {folder}.");
+        var builder = new DesktopWorlds(options, folder, hasHome: true);
+        var worlds = new WorldSwitcher(builder);
         // The game boots on the thread pool while this thread opens the window; nothing else touches the world meanwhile.
-        var booting = Task.Run(() => Boot(engine, options, args));
-        using var host = new RaylibHost(options, preparation, engine);
+        var booting = Task.Run(() => builder.FirstHome(worlds));
+        using var host = new RaylibHost(options, preparation);
         host.ShowWhileBooting(booting);
-        var (services, sceneLoaded) = booting.GetAwaiter().GetResult();
-        using var _ = services;
-        if (!sceneLoaded)
+        // Before the window closes: the world saves and lets go first.
+        using var _ = worlds;
+        if (booting.GetAwaiter().GetResult() is not { } home)
         {
             Console.Error.WriteLine($"Halfcourt: there is no scene called '{options.Scene}'.");
             return 2;
         }
-        host.Connect();
-        if (options.BenchFrames is not { } benchFrames) return host.Run();
+        worlds.Open(home);
+        if (options.BenchFrames is not { } benchFrames) return host.Run(worlds);
 
         var times = new List<double>(benchFrames);
         // Bytes the main thread allocates per frame once the first frames' one-off work is done.
         long steadyFrom = 0;
         var total = Stopwatch.StartNew();
-        var code = host.Run(time =>
+        var code = host.Run(worlds, time =>
         {
             times.Add(time);
             if (times.Count == SteadyAfterFrames) steadyFrom = GC.GetAllocatedBytesForCurrentThread();
@@ -73,75 +72,27 @@ public static class DesktopRun
     /// <summary>--versus: two people at this keyboard, in a world of its own on a throwaway folder; its replays go to the data folder's.</summary>
     private static int PlayVersus(DesktopOptions options, IReadOnlyList<string> args)
     {
-        var home = DataFolderLocator.Resolve(args);
-        using var session = VersusSession.Open(options.Seed, engine =>
-        {
-            ReplayRecorder.Install(engine, new ReplayRecorderOptions { Store = ReplayStore.In(new DataFolder(home)) });
-            InstallSecondWindows(engine, options, home);
-        });
-        using var host = new RaylibHost(options, StartupPreparation.Begin(), session.Engine);
-        host.Connect();
-        return host.Run();
-    }
-
-    /// <summary>The end screen's REPLAY and the home menu's VERSUS, each opening a window of its own.</summary>
-    private static void InstallSecondWindows(EngineLoop engine, DesktopOptions options, string dataDirectory)
-    {
-        var launcher = new SecondWindowLauncher(
-            engine.Services.Find<IProcessLauncher>() ?? new ProcessLauncher(), () => (engine.Screen.Width, engine.Screen.Height), options.Mute, dataDirectory);
-        engine.Services.Set<IReplayLauncher>(launcher);
-        // A versus match offers a rematch, not another versus window.
-        if (!VersusMatch.IsOn(engine)) engine.Services.Set<IVersusLauncher>(launcher);
+        var builder = Guest(options, args);
+        using var host = new RaylibHost(options, StartupPreparation.Begin());
+        using var worlds = new WorldSwitcher(builder);
+        worlds.Open(builder.Versus(worlds));
+        return host.Run(worlds);
     }
 
     /// <summary>--replay: the recorded match in the window, in a world of its own; 2 for a file that cannot be played.</summary>
-    private static int Watch(DesktopOptions options, string path)
+    private static int Watch(DesktopOptions options, string path, IReadOnlyList<string> args)
     {
-        if (ReplayCheck.Load(path, Console.Error) is not { } file) return ReplayCheck.Unplayable;
-        ReplayPlayback playback;
-        try
-        {
-            playback = ReplayPlayback.Open(file);
-        }
-        catch (ReplayFormatException e)
-        {
-            Console.Error.WriteLine($"Halfcourt: {path} cannot be replayed: {e.Message}.");
-            return ReplayCheck.Unplayable;
-        }
-        using (playback)
-        {
-            using var host = new RaylibHost(options, StartupPreparation.Begin(), playback.Engine) { Viewer = new ReplayViewer(playback) };
-            host.Connect();
-            return host.Run();
-        }
+        if (ReplayCheck.Open(path, Console.Error) is not { } playback) return ReplayCheck.Unplayable;
+        using var worlds = new WorldSwitcher(Guest(options, args));
+        worlds.Open(DesktopWorlds.Watching(playback));
+        using var host = new RaylibHost(options, StartupPreparation.Begin());
+        return host.Run(worlds);
     }
 
-    /// <summary>Services, the game's managers and scenes, then the scene asked for; answers the services and whether the scene exists.</summary>
-    private static (GameServices Services, bool SceneLoaded) Boot(EngineLoop engine, DesktopOptions options, IReadOnlyList<string> args)
-    {
-        var services = GameServices.Start(engine, DataFolderLocator.Resolve(args));
-        try
-        {
-            var boot = new GameBootOptions { Autoplay = options.Autoplay, Seed = options.Seed };
-            GameBoot.Prepare(engine, boot);
-            ReplayRecorder.Install(engine, new ReplayRecorderOptions
-            {
-                Autoplay = boot.Autoplay,
-                AutopilotSeed = boot.Seed,
-                AutopilotSkill = boot.AutopilotSkill,
-                Store = ReplayStore.In(services.Folder),
-            });
-            InstallSecondWindows(engine, options, services.Folder.Root);
-            ShowcaseScene.Register(engine);
-            if (options.Debug) DebugPanelBuilder.Build(engine);
-            var loaded = GameBoot.LoadScene(engine, options.Scene);
-            if (loaded && options.Screen is { } name && ScreenSwitch.Find(name) is { } screen) ScreenSwitch.OpenWhenReady(engine, screen);
-            return (services, loaded);
-        }
-        catch
-        {
-            services.Dispose();
-            throw;
-        }
-    }
+    /// <summary>
+    /// The worlds of a --replay or --versus run: it may play beside a game holding the data folder, so it never opens
+    /// a home world there and ends when its world is done; it only adds replays to that folder.
+    /// </summary>
+    private static DesktopWorlds Guest(DesktopOptions options, IReadOnlyList<string> args) =>
+        new(options, DataFolderLocator.Resolve(args), hasHome: false);
 }

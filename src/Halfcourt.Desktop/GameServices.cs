@@ -10,31 +10,29 @@ using Halfcourt.Game.Shell.Leaderboards;
 namespace Halfcourt.Desktop;
 
 /// <summary>
-/// The run's storage and platform side: the data folder, its log file, the platform services with the
-/// preference store, the analytics SDK and the leaderboard client. Disposing it is the exit path.
+/// A home world's storage and platform side: the data folder, the platform services with the preference store, the
+/// analytics SDK and the leaderboard client. Disposing it is the exit path, and the way out of a world the window
+/// switches from.
 /// </summary>
 /// <remarks>
 /// Exit order matters: the analytics session ends and is written to disk first, the leaderboard sender stops (its
-/// outbox is already on disk), then the preferences are saved
-/// and closed, and the log file last so everything said on the way out still lands in it.
+/// outbox is already on disk), then the preferences are saved and closed. The log file belongs to the run, which
+/// closes it last, so everything said on the way out still lands in it.
 /// </remarks>
 public sealed class GameServices : IDisposable
 {
     private readonly EngineLoop _engine;
-    private readonly LogFile _log;
     private bool _disposed;
 
     private GameServices(EngineLoop engine, DataFolder folder)
     {
         _engine = engine;
         Folder = folder;
-        _log = LogFile.Open(folder);
         PlatformServices.InstallDefaults(engine, folder);
         AnalyticsServices.Install(engine, folder);
         PurchaseServices.Install(engine);
         // Before the game's stand-ins are installed, so the real client is the one the match finds.
         LeaderboardServices.Install(engine, folder, LeaderboardBoards.DefaultKeys, MainThreadQueue.Of(engine).Post);
-        Log.Info($"Halfcourt starting; data folder {folder.Root}.");
     }
 
     public DataFolder Folder { get; }
@@ -57,6 +55,5 @@ public sealed class GameServices : IDisposable
             store.Save();
             store.Dispose();
         }
-        _log.Dispose();
     }
 }

@@ -38,7 +38,8 @@ public static class Program
         if (StartupChecks.DataFolderProblem(options, args) is { } folderProblem) return Refuse(folderProblem);
         // Held for the whole run, before anything in the folder is opened: two copies would overwrite each other's saves.
         // A simulation or an export without --data-dir works in a folder of its own.
-        // A replay or a versus window plays on a folder of its own and only adds replays to this one: the game holding it may go on.
+        // A --replay or --versus run plays on a folder of its own and only adds replays to this one: the game holding it may go on.
+        // The game's own REPLAY and VERSUS play in its window and keep the folder held throughout.
         var heldFolder = options.Replay is not null || options.Versus ? null
             : options.Simulate is not null || options.ExportAnalytics is not null || options.VerifyReplay is not null ? options.DataDirectory
             : StartupChecks.DataFolderOf(options, args);

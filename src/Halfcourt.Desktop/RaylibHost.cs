@@ -3,10 +3,9 @@ using Halfcourt.Desktop.Audio;
 using Halfcourt.Desktop.CommandLine;
 using Halfcourt.Desktop.Input;
 using Halfcourt.Desktop.Rendering;
-using Halfcourt.Desktop.Replays;
+using Halfcourt.Desktop.Worlds;
 using Halfcourt.Engine.Audio;
 using Halfcourt.Engine.Core;
-using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Input;
 using Halfcourt.Engine.Platform.Debug;
 using Halfcourt.Game.Content.Hud;
@@ -17,14 +16,14 @@ using Color = Raylib_cs.Color;
 namespace Halfcourt.Desktop;
 
 /// <summary>
-/// The desktop window: opens it, feeds the devices to the engine's input, drives the engine with real time
+/// The desktop window: opens it, feeds the devices to the shown world's input, drives that world with real time
 /// (fixed frame steps when taking a screenshot, so pictures repeat), draws the scene and the canvas, plays the
-/// engine's sounds, and handles the window keys. Esc belongs to the game (back, pause); the close button or the
-/// game's quit request ends the run.
+/// world's sounds, and handles the window keys. Esc belongs to the game (back, pause); the close button or the
+/// game's quit request ends the run. Between frames the window may switch worlds (a replay, a versus match, home).
 /// </summary>
 /// <remarks>
-/// Each frame: window keys, device poll, input fed, finished sounds loaded, screen size synced, engine tick,
-/// then the scene, the canvas and the debug panel are drawn.
+/// Each frame: a pending world switch, window keys, device poll, input fed, finished sounds loaded, screen size
+/// synced, world tick, then the scene, the canvas and the debug panel are drawn.
 /// </remarks>
 public sealed class RaylibHost : IDisposable
 {
@@ -34,11 +33,13 @@ public sealed class RaylibHost : IDisposable
     private readonly DebugOverlay _debug = new();
     private readonly EngineInputFeeder _feeder = new();
     private readonly CanvasPainter _canvas = new();
-    private AppLifetime? _lifetime;
+    private readonly HeldInputGuard _held = new();
+    private HostedWorld? _world;
     private Func<string, CanvasPicture?>? _pictures;
+    private Action<Task>? _whileBuilding;
 
-    /// <param name="engine">The world to drive; the constructor leaves it alone, so the game may still be booting it on another thread.</param>
-    public RaylibHost(DesktopOptions options, StartupPreparation preparation, EngineLoop engine)
+    /// <summary>Opens the window; the world to show comes with <see cref="Run"/>, so the game may still be booting it on another thread.</summary>
+    public RaylibHost(DesktopOptions options, StartupPreparation preparation)
     {
         _options = options;
         _shots = ScreenshotSchedule.For(options);
@@ -50,21 +51,16 @@ public sealed class RaylibHost : IDisposable
         InitWindow(options.Width, options.Height, "Halfcourt");
         SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) ToggleBorderlessWindowed();
-        Engine = engine;
         Scene = new SceneRenderer(preparation.TexturePixels);
         Painter = new UiPainter();
         Input = new RaylibInputReader();
         Audio = new RaylibAudioBackend();
     }
 
-    public EngineLoop Engine { get; }
     public SceneRenderer Scene { get; }
     public UiPainter Painter { get; }
     public RaylibInputReader Input { get; }
     public RaylibAudioBackend Audio { get; }
-
-    /// <summary>When set, the world is a replay that this viewer drives; the devices only work its keys.</summary>
-    public ReplayViewer? Viewer { get; init; }
 
     /// <summary>Seconds from the start of the process (runtime start-up included) to the end of the first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; }
@@ -95,59 +91,76 @@ public sealed class RaylibHost : IDisposable
     private static double SecondsSinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     /// <summary>
-    /// Hands the engine this window's screen size and sound device (silenced by --mute), and starts synthesizing
-    /// every clip the engine knows so far off the main thread. Call once the world is built, before <see cref="Run"/>.
+    /// Runs the worlds until the window closes, the game asks to quit, or the screenshot/bench frames are done;
+    /// answers the exit code. The frames (and the screenshots' numbers) count on across world switches.
     /// </summary>
-    public void Connect()
-    {
-        SyncScreen();
-        var mixer = AudioSystem.Of(Engine);
-        mixer.Backend = Audio;
-        // A mute of its own: the sound switch neither clears nor stores it.
-        mixer.Muted = _options.Mute;
-        Audio.Prepare(mixer.Clips.Clips);
-        _lifetime = AppLifetime.Of(Engine);
-    }
-
-    /// <summary>Runs until the window closes, the game asks to quit, or the screenshot/bench frames are done; answers the exit code.</summary>
-    public int Run(Action<double>? onFrameTimed = null)
+    public int Run(WorldSwitcher worlds, Action<double>? onFrameTimed = null)
     {
         var frames = 0;
         var target = _options.BenchFrames ?? _shots?.LastFrame ?? int.MaxValue;
         var allSaved = true;
         var clock = Stopwatch.StartNew();
-        while (!WindowShouldClose() && _lifetime?.QuitRequested != true)
+        Show(worlds.Current ?? throw new InvalidOperationException("No world to show."));
+        while (!WindowShouldClose())
         {
+            // One delegate for the run, as for the pictures below.
+            if (worlds.SwitchIfAsked(_whileBuilding ??= ShowWhileBooting)) Show(worlds.Current!);
+            if (worlds.Finished) break;
+            var world = _world!;
             var frameStart = clock.Elapsed.TotalSeconds;
-            HandleWindowKeys();
+            HandleWindowKeys(world.Engine);
             Input.Poll();
-            if (Viewer is null) _feeder.Feed(Input.State, InputSystem.Of(Engine));
+            _held.Filter(Input.State);
+            if (world.Viewer is null) _feeder.Feed(Input.State, InputSystem.Of(world.Engine));
             Audio.Update();
-            SyncScreen();
+            SyncScreen(world.Engine);
             var delta = _shots is not null ? ScreenshotFrameTime : GetFrameTime();
-            if (Viewer is null) Engine.Tick(delta);
-            else if (!Viewer.Advance(Input.State)) return 0;
+            world.Step(Input.State, delta);
+            // A world on its way out is not drawn again: a versus match leaving for the court has built one of its own.
+            if (world.WantsToLeave) continue;
             frames++;
             var last = frames >= target;
-            allSaved &= DrawFrame(_shots?.PathAt(frames));
+            allSaved &= DrawFrame(world, _shots?.PathAt(frames));
             if (FirstFrameSeconds == 0) FirstFrameSeconds = SecondsSinceProcessStart();
-            if (ReadySeconds == 0 && _options.BenchFrames is not null && InteractionProbe.AnyButtonReady(Engine)) ReadySeconds = SecondsSinceProcessStart();
+            if (ReadySeconds == 0 && _options.BenchFrames is not null && InteractionProbe.AnyButtonReady(world.Engine)) ReadySeconds = SecondsSinceProcessStart();
             onFrameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
             if (last) return allSaved ? 0 : 1;
         }
         return 0;
     }
 
-    /// <summary>Draws one frame; with a path, saves it as a PNG before it is shown and answers whether that worked.</summary>
-    private bool DrawFrame(string? screenshotPath)
+    /// <summary>
+    /// Hands a world this window's screen size and sound device (silenced by --mute) and starts synthesizing its
+    /// clips off the main thread. A world after the first finds nothing of the one before: the renderer lets go of
+    /// its meshes and pictures, and what the player still holds down stays out of the new world until let go.
+    /// </summary>
+    private void Show(HostedWorld world)
     {
+        if (_world is not null)
+        {
+            Scene.ForgetWorld();
+            _held.HoldBack(Input.State);
+        }
+        _world = world;
+        SyncScreen(world.Engine);
+        var mixer = AudioSystem.Of(world.Engine);
+        mixer.Backend = Audio;
+        // A mute of its own: the sound switch neither clears nor stores it.
+        mixer.Muted = _options.Mute;
+        Audio.Prepare(mixer.Clips.Clips);
+    }
+
+    /// <summary>Draws one frame; with a path, saves it as a PNG before it is shown and answers whether that worked.</summary>
+    private bool DrawFrame(HostedWorld world, string? screenshotPath)
+    {
+        var engine = world.Engine;
         BeginDrawing();
         ClearBackground(Color.Black);
-        Scene.Draw(Engine);
+        Scene.Draw(engine);
         // One delegate for the run: a method group passed here would make a new one every frame.
-        _canvas.Draw(Engine, Painter, _pictures ??= Scene.Picture);
-        Viewer?.DrawBadge(Painter, GetScreenWidth(), GetScreenHeight());
-        _debug.Draw(Painter, GetFrameTime(), Scene.DrawCalls, Engine.ObjectCount, Scene.RenderersDrawn, Scene.FiguresDrawn);
+        _canvas.Draw(engine, Painter, _pictures ??= Scene.Picture);
+        world.Viewer?.DrawBadge(Painter, GetScreenWidth(), GetScreenHeight());
+        _debug.Draw(Painter, GetFrameTime(), Scene.DrawCalls, engine.ObjectCount, Scene.RenderersDrawn, Scene.FiguresDrawn);
         var saved = true;
         if (screenshotPath is not null)
         {
@@ -159,16 +172,16 @@ public sealed class RaylibHost : IDisposable
         return saved;
     }
 
-    private void HandleWindowKeys()
+    private void HandleWindowKeys(EngineLoop engine)
     {
         if (IsKeyPressed(KeyboardKey.F3)) _debug.Toggle();
         // Only a --debug run built the panel; in any other run F9 finds nothing.
-        if (IsKeyPressed(KeyboardKey.F9)) Engine.FindObjectOfType<DebugOptionsPanel>()?.Toggle();
+        if (IsKeyPressed(KeyboardKey.F9)) engine.FindObjectOfType<DebugOptionsPanel>()?.Toggle();
         var altEnter = IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt));
         if (IsKeyPressed(KeyboardKey.F11) || altEnter) ToggleBorderlessWindowed();
     }
 
-    private void SyncScreen() => Engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+    private static void SyncScreen(EngineLoop engine) => engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
 
     private static bool SaveScreenshot(string path)
     {

@@ -14,17 +14,8 @@ public static class ReplayCheck
 
     public static int Run(string path, TextWriter output, TextWriter error)
     {
-        if (Load(path, error) is not { } replay) return Unplayable;
-        ReplayPlayback playback;
-        try
-        {
-            playback = ReplayPlayback.Open(replay);
-        }
-        catch (ReplayFormatException e)
-        {
-            error.WriteLine($"Halfcourt: {path} cannot be replayed: {e.Message}.");
-            return Unplayable;
-        }
+        if (Open(path, error) is not { } playback) return Unplayable;
+        var replay = playback.Replay;
         using (playback)
         {
             if (!playback.RunToEnd() && playback.Mismatch is { } mismatch)
@@ -40,6 +31,21 @@ public static class ReplayCheck
             }
             output.WriteLine($"replay matches: {playback.Frame} frames, {replay.checksums.Count} checks, final score {player}-{npc}");
             return 0;
+        }
+    }
+
+    /// <summary>The replay in a file opened in a world of its own, or null with one line saying why it cannot be played.</summary>
+    public static ReplayPlayback? Open(string path, TextWriter error)
+    {
+        if (Load(path, error) is not { } replay) return null;
+        try
+        {
+            return ReplayPlayback.Open(replay);
+        }
+        catch (ReplayFormatException e)
+        {
+            error.WriteLine($"Halfcourt: {path} cannot be replayed: {e.Message}.");
+            return null;
         }
     }
 

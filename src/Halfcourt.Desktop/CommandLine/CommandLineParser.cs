@@ -37,7 +37,7 @@ public static class CommandLineParser
                                (even statistics, no rewards; --data-dir only names where replays go)
           --save-replays DIR   with --simulate: write each match's replay into DIR (match-SEED.hcreplay)
           --replay FILE        play a recorded match in the window (Space pause, 1-4 speed 0.5x/1x/2x/4x,
-                               Esc back)
+                               Esc ends it)
           --verify-replay FILE replay a match headless: exit 0 when it plays as recorded, 1 at the first
                                frame out of step, 2 for a file that cannot be played
           --export-analytics FILE  write the queued analytics events to FILE and exit

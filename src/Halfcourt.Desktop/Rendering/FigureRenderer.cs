@@ -50,5 +50,8 @@ public sealed class FigureRenderer : IDisposable
         }
     }
 
+    /// <summary>Forgets every figure's bones, as when the figures' world is gone.</summary>
+    public void Clear() => _rigs.Clear();
+
     public void Dispose() => _mesh.Dispose();
 }

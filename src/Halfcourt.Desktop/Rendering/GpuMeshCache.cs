@@ -45,9 +45,12 @@ public sealed class GpuMeshCache : IDisposable
         _idle.Clear();
     }
 
-    public void Dispose()
+    /// <summary>Lets go of every copy, as when the meshes' world is gone.</summary>
+    public void Clear()
     {
         foreach (var entry in _meshes.Values) entry.Mesh.Dispose();
         _meshes.Clear();
     }
+
+    public void Dispose() => Clear();
 }

@@ -258,6 +258,21 @@ public sealed class SceneRenderer : IDisposable
 
     private static Vector3 Rgb(Halfcourt.Engine.Core.Color c) => new(c.R, c.G, c.B);
 
+    /// <summary>
+    /// Lets go of everything drawn from the world before: its merged scenery, mesh copies, figures and camera
+    /// pictures. Call when the window switches worlds; a new world's counters start again and could match the old ones.
+    /// </summary>
+    public void ForgetWorld()
+    {
+        foreach (var (_, mesh) in _static) mesh.Dispose();
+        _static.Clear();
+        _staticVersion = -1;
+        foreach (var target in _targets.Values) UnloadRenderTexture(target);
+        _targets.Clear();
+        _gpu.Clear();
+        _figures.Clear();
+    }
+
     public void Dispose()
     {
         foreach (var (_, mesh) in _static) mesh.Dispose();

@@ -14,8 +14,8 @@ public sealed class SceneManager
     internal SceneManager(EngineLoop engine)
     {
         _engine = engine;
-        ActiveScene = new Scene("Untitled", -1) { IsActivated = true };
-        PersistentScene = new Scene("DontDestroyOnLoad", -1) { IsActivated = true };
+        ActiveScene = new Scene("Untitled", -1, engine.Random.State) { IsActivated = true };
+        PersistentScene = new Scene("DontDestroyOnLoad", -1, engine.Random.State) { IsActivated = true };
     }
 
     public Scene ActiveScene { get; private set; }
@@ -102,7 +102,7 @@ public sealed class SceneManager
     private void Build(SceneLoadOperation load)
     {
         var index = _builders.FindIndex(b => b.Name == load.SceneName);
-        var scene = new Scene(load.SceneName, index);
+        var scene = new Scene(load.SceneName, index, _engine.Random.State);
         load.Staged = scene;
         _engine.BuildInto(scene, _builders[index].Build);
         load.Progress = 0.9f;

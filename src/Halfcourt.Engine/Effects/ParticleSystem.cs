@@ -97,10 +97,13 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    /// <summary>Seed of this system's random draws; by default taken from the object's id.</summary>
+    /// <summary>
+    /// Seed of this system's random draws; by default its scene's next effect seed, taken when it wakes, so a
+    /// replayed match's effects fly as they did (an object's id depends on everything the world made before).
+    /// </summary>
     public int RandomSeed
     {
-        get => _seed ?? (int)GameObject.Id;
+        get => _seed ??= GameObject.Scene.NextEffectSeed();
         set
         {
             _seed = value;

@@ -59,21 +59,7 @@ public sealed class CanvasPainterWindowTests
     }
 
     /// <summary>Runs <paramref name="body"/> with a hidden window of the test size open on a virtual screen.</summary>
-    private static void InHiddenWindow(Action body)
-    {
-        using var screen = new VirtualScreen();
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        InitWindow(Width, Height, "canvas test");
-        try
-        {
-            body();
-        }
-        finally
-        {
-            CloseWindow();
-        }
-    }
+    private static void InHiddenWindow(Action body) => VirtualScreen.InHiddenWindow(Width, Height, body);
 
     private static (int R, int G, int B) At(Raylib_cs.Color[] pixels, int x, int y)
     {

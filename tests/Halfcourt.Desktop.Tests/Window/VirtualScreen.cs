@@ -33,6 +33,23 @@ internal sealed partial class VirtualScreen : IDisposable
 
     public string Display { get; }
 
+    /// <summary>Runs <paramref name="body"/> with a hidden raylib window of that size open on a virtual screen of its own.</summary>
+    public static void InHiddenWindow(int width, int height, Action body)
+    {
+        using var screen = new VirtualScreen();
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(Raylib_cs.ConfigFlags.HiddenWindow);
+        Raylib_cs.Raylib.InitWindow(width, height, "test window");
+        try
+        {
+            body();
+        }
+        finally
+        {
+            Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+
     // A killed server leaves its lock and socket behind. They are cleared here, as Xvfb would, so the wait below
     // sees the new server's socket rather than the old one's.
     private static bool ClearIfFree(int number)

@@ -251,6 +251,48 @@ public class ParticleSystemTests
         Assert.Equal(Run(), Run());
     }
 
+    /// <summary>
+    /// A replay's world makes other objects before its match than the world that played it: the same scene built
+    /// from the same point of the random sequence still gives its effects the same particles, and drawing them
+    /// takes nothing from the game's sequence.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 37, true)]
+    [InlineData(5, 0, true)]
+    [InlineData(0, 0, false)]
+    public void A_scene_built_from_the_same_random_state_draws_the_same_particles_whatever_came_before(int drawsBefore, int objectsBefore, bool sameState)
+    {
+        (Particle[] Particles, uint Next) Run(int draws, int objects, int reseedTo)
+        {
+            var host = new HeadlessHost(new HeadlessHostOptions { Seed = 3, FrameTime = 1f / 60f });
+            var engine = host.Engine;
+            for (var i = 0; i < objects; i++) engine.CreateObject($"Before {i}");
+            for (var i = 0; i < draws; i++) engine.Random.NextUInt();
+            engine.Random.Reseed(reseedTo);
+            engine.Scenes.Register("Court", _ =>
+            {
+                for (var i = 0; i < 3; i++)
+                {
+                    var dust = engine.CreateObject($"Dust {i}").AddComponent<ParticleSystem>();
+                    dust.StartSpeed = new FloatRange(1f, 4f);
+                    dust.StartColor = new ColorRange(Color.Red, Color.Yellow);
+                    dust.EmissionRate = 40f;
+                }
+            });
+            engine.Scenes.LoadSceneImmediately("Court");
+            host.RunFrames(30);
+            var particles = engine.FindObjectsOfType<ParticleSystem>().SelectMany(p => p.Particles.ToArray()).ToArray();
+            return (particles, engine.Random.NextUInt());
+        }
+
+        var first = Run(0, 0, 100);
+        var second = Run(drawsBefore, objectsBefore, sameState ? 100 : 101);
+
+        Assert.Equal(sameState, first.Particles.SequenceEqual(second.Particles));
+        Assert.Equal(sameState, first.Next == second.Next);
+    }
+
     [Fact]
     public void ReEnablingAPlayOnAwakeSystemRestartsItFromScratch()
     {

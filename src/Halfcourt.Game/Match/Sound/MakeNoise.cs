@@ -32,8 +32,9 @@ public sealed class MakeNoise : Component
 
     protected override void Awake()
     {
-        // Our own draws, so which alternative plays never shifts the match's rolls.
-        _random = new GameRandom(unchecked(Engine.Random.Seed * 31 + (int)GameObject.Id));
+        // Our own draws, so which alternative plays never shifts the match's rolls; seeded by the scene, so a replay
+        // plays the alternatives the match played.
+        _random = new GameRandom(GameObject.Scene.NextEffectSeed());
         foreach (var music in (AudioSource?[])[gameMusic, menuMusic, crowd])
         {
             if (music is not null) music.Pitch *= Config.audioPitch;

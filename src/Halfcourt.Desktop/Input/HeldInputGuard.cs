@@ -1,0 +1,59 @@
+namespace Halfcourt.Desktop.Input;
+
+/// <summary>
+/// Keeps what the player held as the window switched worlds from reaching the new world: a key, gamepad button or
+/// pointer still down then is left out until it is let go, so the Esc that left a replay does not also open the
+/// home court's settings, and the finger that pressed VERSUS does not press a button of the match.
+/// </summary>
+public sealed class HeldInputGuard
+{
+    private readonly HashSet<int> _keys = [];
+    private readonly HashSet<int> _buttons = [];
+    private readonly HashSet<int> _pointers = [];
+
+    /// <summary>True while something held at the switch is still down.</summary>
+    public bool Holding => _keys.Count > 0 || _buttons.Count > 0 || _pointers.Count > 0;
+
+    /// <summary>Everything down in <paramref name="state"/> is held back from now on.</summary>
+    public void HoldBack(RawInputState state)
+    {
+        _keys.UnionWith(state.KeysDown);
+        _buttons.UnionWith(state.GamepadButtonsDown);
+        foreach (var pointer in state.Pointers)
+        {
+            if (pointer.Down) _pointers.Add(pointer.Id);
+        }
+    }
+
+    /// <summary>Takes out of this frame's <paramref name="state"/> what is held back, and forgets what has been let go.</summary>
+    public void Filter(RawInputState state)
+    {
+        if (!Holding) return;
+        Forget(_keys, state.KeysDown);
+        Forget(_buttons, state.GamepadButtonsDown);
+        state.KeysDown.ExceptWith(_keys);
+        state.KeysPressed.ExceptWith(_keys);
+        state.GamepadButtonsDown.ExceptWith(_buttons);
+        var pointers = state.Pointers;
+        for (var i = 0; i < pointers.Count; i++)
+        {
+            var pointer = pointers[i];
+            if (!_pointers.Contains(pointer.Id)) continue;
+            if (!pointer.Down) _pointers.Remove(pointer.Id);
+            // Seen by the new world as hovering only: it never saw the press, so it gets no release either.
+            pointers[i] = pointer with { Down = false, Pressed = false, Released = false };
+        }
+        foreach (var id in _pointers.ToArray())
+        {
+            if (state.Pointer(id) is null) _pointers.Remove(id);
+        }
+    }
+
+    private static void Forget(HashSet<int> held, HashSet<int> down)
+    {
+        foreach (var id in held.ToArray())
+        {
+            if (!down.Contains(id)) held.Remove(id);
+        }
+    }
+}
