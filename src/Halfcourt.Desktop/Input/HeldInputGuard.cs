@@ -8,7 +8,7 @@ namespace Halfcourt.Desktop.Input;
 public sealed class HeldInputGuard
 {
     private readonly HashSet<int> _keys = [];
-    private readonly HashSet<int> _buttons = [];
+    private readonly HashSet<(int Pad, int Button)> _buttons = [];
     private readonly HashSet<int> _pointers = [];
 
     /// <summary>True while something held at the switch is still down.</summary>
@@ -18,7 +18,10 @@ public sealed class HeldInputGuard
     public void HoldBack(RawInputState state)
     {
         _keys.UnionWith(state.KeysDown);
-        _buttons.UnionWith(state.GamepadButtonsDown);
+        for (var pad = 0; pad < state.Gamepads.Length; pad++)
+        {
+            foreach (var button in state.Gamepads[pad].ButtonsDown) _buttons.Add((pad, button));
+        }
         foreach (var pointer in state.Pointers)
         {
             if (pointer.Down) _pointers.Add(pointer.Id);
@@ -30,10 +33,10 @@ public sealed class HeldInputGuard
     {
         if (!Holding) return;
         Forget(_keys, state.KeysDown);
-        Forget(_buttons, state.GamepadButtonsDown);
+        _buttons.RemoveWhere(held => !state.Gamepads[held.Pad].ButtonsDown.Contains(held.Button));
         state.KeysDown.ExceptWith(_keys);
         state.KeysPressed.ExceptWith(_keys);
-        state.GamepadButtonsDown.ExceptWith(_buttons);
+        foreach (var (pad, button) in _buttons) state.Gamepads[pad].ButtonsDown.Remove(button);
         var pointers = state.Pointers;
         for (var i = 0; i < pointers.Count; i++)
         {

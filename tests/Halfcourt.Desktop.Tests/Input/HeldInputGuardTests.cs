@@ -21,9 +21,11 @@ public sealed class HeldInputGuardTests
     private void Frame(bool down)
     {
         _state.ReleaseAll();
+        _state.Gamepads[1].Connected = true;
         if (down)
         {
             _state.KeysDown.Add((int)KeyboardKey.Escape);
+            _state.Gamepads[1].ButtonsDown.Add((int)Raylib_cs.GamepadButton.RightFaceDown);
             _state.Pointers.Add(new PointerState(RawInputState.MousePointerId, new Vector2(100f, 100f), true, false, false));
         }
         else _state.Pointers.Add(new PointerState(RawInputState.MousePointerId, new Vector2(100f, 100f), false, false, true));
@@ -39,15 +41,17 @@ public sealed class HeldInputGuardTests
     [InlineData(new[] { true, false, true }, true, false)]
     // Let go at once: nothing reaches the new world.
     [InlineData(new[] { false, false }, false, false)]
-    public void A_key_and_a_pointer_held_at_the_switch_stay_out_of_the_new_world_until_let_go(bool[] downEachFrame, bool seenAtLast, bool stillHolding)
+    public void A_key_a_pad_button_and_a_pointer_held_at_the_switch_stay_out_of_the_new_world_until_let_go(bool[] downEachFrame, bool seenAtLast, bool stillHolding)
     {
         _state.KeysDown.Add((int)KeyboardKey.Escape);
+        _state.Gamepads[1].ButtonsDown.Add((int)Raylib_cs.GamepadButton.RightFaceDown);
         _state.Pointers.Add(new PointerState(RawInputState.MousePointerId, new Vector2(100f, 100f), true, true, false));
         _guard.HoldBack(_state);
 
         foreach (var down in downEachFrame) Frame(down);
 
         Assert.Equal(seenAtLast, Input.GetKey(Key.Escape));
+        Assert.Equal(seenAtLast, Input.GetGamepadButton(1, Halfcourt.Engine.Input.GamepadButton.FaceDown));
         Assert.Equal(seenAtLast, Input.Pointers.ToArray().Any(p => p.IsHeld));
         Assert.Equal(stillHolding, _guard.Holding);
     }
