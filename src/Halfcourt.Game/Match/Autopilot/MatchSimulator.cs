@@ -74,6 +74,8 @@ public static class MatchSimulator
     private static void Play(HeadlessHost host, MatchSimulationOptions options, MatchSimulationResult result)
     {
         var engine = host.Engine;
+        // Nobody watches a simulated match: what only follows the camera on screen need not move.
+        engine.DrawsFrames = false;
         // Booted like a played match: first-run cards and the player's skills, opponent cards drawn for the level.
         GameBoot.Prepare(engine, new GameBootOptions
         {
@@ -83,7 +85,6 @@ public static class MatchSimulator
             Catalogue = Catalogue.Value,
         });
         if (!options.EquippedCards) engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
-        // Nobody watches a simulated match: its particles need not move.
         engine.GetSystem<ParticleSimulator>().Simulates = false;
         if (options.Replays is { } replays)
         {
