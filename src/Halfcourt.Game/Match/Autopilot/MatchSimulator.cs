@@ -29,6 +29,27 @@ public static class MatchSimulator
     // Nothing writes into the card catalogue during play, so the matches of a process share one parse of it.
     private static readonly Lazy<GameData> Catalogue = new(GameDataLoader.LoadGameData);
 
+    /// <summary>
+    /// Starts reading the card catalogue on a worker thread, so a run's first match finds it (and the JSON reader it
+    /// warms) ready sooner while its world is made; the first match waits for whatever is left. Safe to call again.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (!Catalogue.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => ReadCatalogue());
+    }
+
+    private static void ReadCatalogue()
+    {
+        try
+        {
+            _ = Catalogue.Value;
+        }
+        catch (Exception)
+        {
+            // The catalogue keeps its failure: the first match meets it again and reports it as its own.
+        }
+    }
+
     public static MatchSimulationResult Run(MatchSimulationOptions options)
     {
         var result = new MatchSimulationResult { seed = options.Seed };
