@@ -23,6 +23,7 @@ public static class CareerRun
     /// <summary>Runs on the console: the first Ctrl+C asks to stop after the current match, a second one ends at once.</summary>
     public static int RunInConsole(DesktopOptions options)
     {
+        MatchSimulator.WarmUp();
         using var stop = new CancellationTokenSource();
         void OnCancel(object? sender, ConsoleCancelEventArgs e)
         {

@@ -22,6 +22,7 @@ public static class SimulationRun
     /// <returns>0 when every match reached its end cleanly, 1 when one threw, stalled or never ended.</returns>
     public static int Run(DesktopOptions options, TextWriter output)
     {
+        MatchSimulator.WarmUp();
         var matches = options.Simulate ?? 0;
         var temporary = options.DataDirectory is null;
         var root = options.DataDirectory ?? Directory.CreateTempSubdirectory("halfcourt-simulate-").FullName;

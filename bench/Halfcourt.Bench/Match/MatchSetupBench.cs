@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Halfcourt.Engine.Core;
 using Halfcourt.Game.Match.Autopilot;
 
 namespace Halfcourt.Bench.Match;
@@ -15,7 +16,17 @@ public sealed class MatchSetupBench : IBenchmark
 
     public IEnumerable<string> Run()
     {
+        var (median, p90) = Measure();
+        yield return $"match setup and teardown: median {median:F1} ms, p90 {p90:F1} ms over {Matches} matches (target < 20 ms)";
+    }
+
+    /// <summary>Median and 90th percentile, in milliseconds, of a match cut off after its first frame, after one warm-up.</summary>
+    public static (double Median, double P90) Measure()
+    {
         var root = Path.Combine(Path.GetTempPath(), "halfcourt-bench-setup-" + Guid.NewGuid().ToString("N"));
+        // Forty boots would print forty copies of the boot's log lines between the table's rows.
+        var logged = Log.WriteToStandardError;
+        Log.WriteToStandardError = false;
         SetUp(root, 1000);
         var samples = new List<double>(Matches);
         for (var seed = 1; seed <= Matches; seed++)
@@ -32,8 +43,9 @@ public sealed class MatchSetupBench : IBenchmark
         {
             // Left to the temp cleaner.
         }
+        Log.WriteToStandardError = logged;
         samples.Sort();
-        yield return $"match setup and teardown: median {samples[Matches / 2]:F1} ms, p90 {samples[Matches * 9 / 10]:F1} ms over {Matches} matches (target < 20 ms)";
+        return (samples[Matches / 2], samples[Matches * 9 / 10]);
     }
 
     private static void SetUp(string root, int seed) => MatchSimulator.Run(new MatchSimulationOptions

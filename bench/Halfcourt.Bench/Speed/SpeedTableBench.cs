@@ -25,22 +25,9 @@ public sealed class SpeedTableBench : IBenchmark
 
     public IEnumerable<string> Run()
     {
-        var dll = ProgramRunner.PublishReadyToRun();
-        if (dll is null)
-        {
-            if (!ProgramRunner.Build()) return ["could not build src/Halfcourt.Desktop"];
-            dll = ProgramRunner.BuiltDll;
-        }
+        if (ProgramDll() is not { } dll) return ["could not build src/Halfcourt.Desktop"];
         var lines = new List<string> { $"program: {Path.GetRelativePath(ProgramRunner.Root, dll)}" };
-
-        lines.Add(Line("--simulate 1 (one match incl. start-up)", Repeat(() => OneMatchWithStartUp(dll)), "x real time", "—"));
-        var twenty = Repeat(() => Simulate(dll, [], "20")?.RealTimePerWallSecond);
-        lines.Add(Line("--simulate 20", twenty, "x real time", ">= 1000"));
-        var core = (Environment.ProcessorCount - 1).ToString(Inv);
-        lines.Add(Line($"--simulate 20 on one core (taskset -c {core})", Repeat(() => Simulate(dll, ["taskset", "-c", core], "20")?.RealTimePerWallSecond), "x real time", ">= 1000"));
-        var together = new List<double>();
-        lines.Add(Line($"--simulate 20, {Processes} processes at once, each", Repeat(() => Parallel(dll, together)), "x real time", "—"));
-        lines.Add(Line($"--simulate 20, {Processes} processes at once, together", together, "x real time", "—"));
+        var twenty = HeadlessRows(dll, lines);
 
         var level720 = Windows(dll, ["--bench", "2000", "--scene", "Level", "--autoplay"], "1280x720");
         var level1080 = Windows(dll, ["--bench", "2000", "--scene", "Level", "--autoplay"], "1920x1080");
@@ -67,6 +54,29 @@ public sealed class SpeedTableBench : IBenchmark
         return lines;
     }
 
+    /// <summary>The program published as shipped (ready-to-run), or built plainly when publishing failed; null when neither worked.</summary>
+    internal static string? ProgramDll() => ProgramRunner.PublishReadyToRun() ?? (ProgramRunner.Build() ? ProgramRunner.BuiltDll : null);
+
+    /// <summary>The headless matches' rows (one with start-up, twenty, twenty on one core, eight processes); answers the twenty's figures.</summary>
+    internal static List<double> HeadlessRows(string dll, List<string> lines)
+    {
+        lines.Add(Line("--simulate 1 (one match incl. start-up)", Repeat(() => OneMatchWithStartUp(dll)), "x real time", "—"));
+        var first = new List<double>();
+        var warm = new List<double>();
+        var twenty = Repeat(() => Simulate(dll, [], "20", matchWallMs: (f, w) => { first.Add(f); warm.Add(w); })?.RealTimePerWallSecond);
+        lines.Add(Line("--simulate 20", twenty, "x real time", ">= 1000"));
+        lines.Add(Line("--simulate 20, its first match (cold start)", first, "ms", "—"));
+        lines.Add(Line("--simulate 20, a later match (median of the 19)", warm, "ms", "~148"));
+        var (fixedCost, _) = MatchSetupBench.Measure();
+        lines.Add(Line("a match's fixed cost: set-up, first frame and teardown, warm (in-process)", [fixedCost], "ms", "<= 10"));
+        var core = (Environment.ProcessorCount - 1).ToString(Inv);
+        lines.Add(Line($"--simulate 20 on one core (taskset -c {core})", Repeat(() => Simulate(dll, ["taskset", "-c", core], "20")?.RealTimePerWallSecond), "x real time", ">= 1000"));
+        var together = new List<double>();
+        lines.Add(Line($"--simulate 20, {Processes} processes at once, each", Repeat(() => Parallel(dll, together)), "x real time", "—"));
+        lines.Add(Line($"--simulate 20, {Processes} processes at once, together", together, "x real time", "—"));
+        return twenty;
+    }
+
     private static double? OneMatchWithStartUp(string dll)
     {
         var data = Directory.CreateTempSubdirectory("halfcourt-bench-").FullName;
@@ -84,7 +94,9 @@ public sealed class SpeedTableBench : IBenchmark
     }
 
     /// <summary>The summary line of a --simulate run (prefixed by a launcher such as taskset, or not).</summary>
-    private static (double RealTimePerWallSecond, double SimulatedSeconds)? Simulate(string dll, string[] launcher, string matches, string seed = Seed)
+    /// <param name="matchWallMs">Given the first match's wall milliseconds and the median of the later ones.</param>
+    private static (double RealTimePerWallSecond, double SimulatedSeconds)? Simulate(string dll, string[] launcher, string matches, string seed = Seed,
+        Action<double, double>? matchWallMs = null)
     {
         var data = Directory.CreateTempSubdirectory("halfcourt-bench-").FullName;
         try
@@ -93,7 +105,13 @@ public sealed class SpeedTableBench : IBenchmark
             string[] command = [.. launcher, .. program];
             var run = ProgramRunner.Run(command[0], command[1..]);
             if (run is not { ExitCode: 0 } done) return null;
-            var summary = done.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+            var output = done.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var summary = output[^1];
+            if (matchWallMs is not null && output.Length > 2)
+            {
+                var walls = output[..^1].Select(WallMs).ToList();
+                matchWallMs(walls[0], Median(walls[1..]));
+            }
             using var json = JsonDocument.Parse(summary);
             var rate = json.RootElement.GetProperty("realSecondsPerWallSecond").GetDouble();
             return (rate, rate * json.RootElement.GetProperty("wallMs").GetDouble() / 1000.0);
@@ -102,6 +120,12 @@ public sealed class SpeedTableBench : IBenchmark
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static double WallMs(string matchLine)
+    {
+        using var match = JsonDocument.Parse(matchLine);
+        return match.RootElement.GetProperty("wallMs").GetDouble();
     }
 
     /// <summary>Several --simulate 20 at once on different seeds: the median process's figure; all of them together go to <paramref name="together"/>.</summary>

@@ -51,6 +51,12 @@ public sealed partial class EngineLoop
     public ServiceRegistry Services { get; } = new();
     public Screen Screen { get; } = new();
 
+    /// <summary>
+    /// False for a world whose frames nobody sees (a simulated match): <see cref="IPresentationOnly"/> components
+    /// attached from then on get no LateUpdate. Set it before the scenes are built.
+    /// </summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>Every live object in creation order, in every loaded scene.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
@@ -198,7 +204,7 @@ public sealed partial class EngineLoop
         var overrides = CallbackOverrides.Of(component.GetType());
         if (overrides.FixedUpdate) _fixedUpdaters.Add(component);
         if (overrides.Update) _updaters.Add(component);
-        if (overrides.LateUpdate) _lateUpdaters.Add(component);
+        if (overrides.LateUpdate && (DrawsFrames || component is not IPresentationOnly)) _lateUpdaters.Add(component);
         _pendingStart.Add(component);
         _startsMayBeReady = true;
         if (gameObject.ActiveInHierarchy && !gameObject.DestroyRequested) Wake(component);

@@ -46,6 +46,9 @@ public abstract class Collider : Component
     internal bool HasSynced;
 
     internal int PoseStep = -1;
+
+    /// <summary>While a moving trigger: the settled solid colliders near it, for the trigger broad phase.</summary>
+    internal TriggerReach? Reach;
     // What the overlap pose was last read from: the transform's version and the collider's own parameters.
     private int _poseTransformVersion = -1;
     private int _poseParametersVersion = -1;

@@ -51,26 +51,32 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>The physics step when the body was last placed or its shapes changed: until then its bounds stood still.</summary>
+    public int MovedAtStep { get; set; }
+
     /// <summary>
     /// Brings the body to its transform before a step: fixed and dynamic ones jump when code moved them,
     /// kinematic ones get the velocity that reaches it within <paramref name="dt"/> (0: a sync outside a step, they wait).
     /// </summary>
-    public void BeforeStep(float dt)
+    /// <returns>True when the body jumped.</returns>
+    public bool BeforeStep(float dt)
     {
         var kind = Kind;
         VelocityBeforeStep = kind == RigidbodyType.Static ? Vector3.Zero : Body.Velocity;
-        if (kind != RigidbodyType.Kinematic && _hasSyncedPose && Frame.Version == _syncedVersion) return;
+        if (kind != RigidbodyType.Kinematic && _hasSyncedPose && Frame.Version == _syncedVersion) return false;
         var position = Frame.Position;
         var rotation = Frame.Rotation;
         if (kind == RigidbodyType.Kinematic && _hasSyncedPose)
         {
-            if (dt <= 0f) return;
+            if (dt <= 0f) return false;
             Body.Velocity = (position - (Vector3)Body.Position) / dt;
             Body.AngularVelocity = AngularVelocityBetween(Body.Orientation, rotation, dt);
-            return;
+            return false;
         }
-        if (!_hasSyncedPose || position != _syncedPosition || rotation != _syncedRotation) Teleport(position, rotation);
+        var jumps = !_hasSyncedPose || position != _syncedPosition || rotation != _syncedRotation;
+        if (jumps) Teleport(position, rotation);
         _syncedVersion = Frame.Version;
+        return jumps;
     }
 
     /// <summary>Remembers where a dynamic body with frozen axes starts the step and stills it along them.</summary>

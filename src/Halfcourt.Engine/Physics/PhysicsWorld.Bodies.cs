@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
     {
         var rigidBody = _world.CreateRigidBody();
         if (owner is null) rigidBody.MotionType = MotionType.Static;
-        var body = new PhysicsBody(rigidBody, frame, owner);
+        var body = new PhysicsBody(rigidBody, frame, owner) { MovedAtStep = _stepCount };
         body.Teleport(frame.Position, frame.Rotation);
         _bodies.Add(body);
         return body;
@@ -62,6 +62,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Joins the nearest enabled rigidbody at or above the collider, else a fixed body of its own.</summary>
     private void Attach(Collider collider)
     {
+        _collidersVersion++;
         var owner = FindOwner(collider.Transform);
         collider.Body = owner?.Body ?? CreateBody(collider.Transform, null);
         collider.Body.Colliders.Add(collider);
@@ -72,6 +73,7 @@ public sealed partial class PhysicsWorld
     private void Detach(Collider collider)
     {
         if (collider.Body is not { } body) return;
+        _collidersVersion++;
         RemoveAttachedShape(collider);
         body.Colliders.Remove(collider);
         collider.Body = null;

@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld
         collider.AttachedShape = shape;
         _shapeOwners[shape.ShapeId] = collider;
         body.ShapesDirty = true;
+        body.MovedAtStep = _stepCount;
     }
 
     /// <summary>The collider's centre and rotation in its body's frame.</summary>
@@ -67,5 +68,6 @@ public sealed partial class PhysicsWorld
         _shapeOwners.Remove(shape.ShapeId);
         collider.AttachedShape = null;
         collider.Body.ShapesDirty = true;
+        collider.Body.MovedAtStep = _stepCount;
     }
 }

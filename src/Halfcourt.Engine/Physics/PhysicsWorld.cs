@@ -32,6 +32,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly BroadPhasePairTable _pairTable;
     private int _nextColliderId;
     private int _stepCount;
+    // Bumped whenever a collider joins or leaves a body, so the trigger broad phase knows its indices went stale.
+    private int _collidersVersion;
     private float _maxTravelPerStep = 0.1f;
 
     /// <summary>Length of the Jitter steps taken last (0 before the first step).</summary>
@@ -125,7 +127,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         }
         foreach (var body in _bodies) body.AfterStep();
         _contacts.Flush();
-        _triggers.Detect(_colliders, ++_stepCount);
+        _triggers.Detect(_colliders, ++_stepCount, _collidersVersion);
     }
 
     // Jitter's own swept contacts stop a ball dead instead of letting it bounce, so a fast body that may
@@ -176,7 +178,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         foreach (var collider in _colliders) SyncShape(collider);
         foreach (var body in _bodies)
         {
-            body.BeforeStep(fixedDelta);
+            if (body.BeforeStep(fixedDelta)) body.MovedAtStep = _stepCount;
             body.RememberFrozenAxes();
             if (!body.ShapesDirty) continue;
             body.ShapesDirty = false;

@@ -6,26 +6,39 @@ using Jitter2.LinearMath;
 namespace Halfcourt.Engine.Physics;
 
 /// <summary>
-/// Our own trigger volumes: each fixed step every trigger is tested against every other collider (and trigger)
-/// with Jitter's convex overlap test, and the overlaps become enter, stay and exit on both sides.
+/// Our own trigger volumes: each fixed step every trigger is tested against the colliders its bounds meet (and the
+/// other triggers) with Jitter's convex overlap test, and the overlaps become enter, stay and exit on both sides.
 /// </summary>
 /// <remarks>
 /// A pair is tested only if at least one side belongs to a rigidbody (of any kind), the two are not parts of
-/// the same body, and their layers collide.
+/// the same body, and their layers collide. Most of a court's colliders are fixed and never move: once one has
+/// stood still for <see cref="SettledAfterSteps"/> steps it is settled, and a moving trigger meets settled ones
+/// only through its <see cref="TriggerReach"/>, refreshed when it leaves that box or a settled collider changes.
 /// </remarks>
 internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
 {
+    /// <summary>Steps a fixed solid collider must stand still before a moving trigger looks for it only in its reach.</summary>
+    public const int SettledAfterSteps = 25;
+
     private readonly PairTracker _tracker = new();
     private readonly List<int> _moving = [];
+    // Every collider that is not settled, ascending: what a moving trigger checks directly.
+    private readonly List<int> _unsettled = [];
     private Candidate[] _candidates = [];
+    private int _collidersVersion = -1;
+    // Bumped whenever the settled colliders (or their places in the list) may differ from the step before.
+    private int _settledVersion;
 
     public int OverlapCount => _tracker.Count;
 
-    /// <summary>Tests every trigger pair for this step (numbered <paramref name="step"/>) and reports the changes.</summary>
+    /// <summary>
+    /// Tests every trigger pair for this step (numbered <paramref name="step"/>) and reports the changes;
+    /// <paramref name="collidersVersion"/> changes whenever a collider joined or left a body since the last call.
+    /// </summary>
     /// <remarks>Pairs are tested, and so first met, in the same order as a plain double loop over the colliders.</remarks>
-    public void Detect(List<Collider> colliders, int step)
+    public void Detect(List<Collider> colliders, int step, int collidersVersion)
     {
-        var anyTrigger = TakeCandidates(colliders, step);
+        var anyTrigger = TakeCandidates(colliders, step, collidersVersion);
         if (anyTrigger)
         {
             var candidates = _candidates.AsSpan(0, colliders.Count);
@@ -43,24 +56,54 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
                 }
                 else
                 {
-                    for (var j = 0; j < candidates.Length; j++)
-                    {
-                        if (MayTouch(bounds, candidates[j], colliders, j)) TestPair(colliders, i, j, step);
-                    }
+                    MeetEverything(colliders, i, step);
                 }
             }
         }
         _tracker.Flush(this);
     }
 
+    // The unsettled colliders and the settled ones in reach, merged in ascending order as the plain loop met them.
+    private void MeetEverything(List<Collider> colliders, int i, int step)
+    {
+        var bounds = _candidates[i].Bounds;
+        var settled = CollectionsMarshal.AsSpan(Reach(colliders[i], bounds, colliders.Count).Settled);
+        var unsettled = CollectionsMarshal.AsSpan(_unsettled);
+        int a = 0, b = 0;
+        while (a < unsettled.Length || b < settled.Length)
+        {
+            var j = b >= settled.Length || (a < unsettled.Length && unsettled[a] < settled[b]) ? unsettled[a++] : settled[b++];
+            if (MayTouch(bounds, _candidates[j], colliders, j)) TestPair(colliders, i, j, step);
+        }
+    }
+
+    private TriggerReach Reach(Collider trigger, in JBoundingBox bounds, int count)
+    {
+        var reach = trigger.Reach ??= new TriggerReach();
+        if (reach.Covers(bounds, _settledVersion)) return reach;
+        reach.Reset(bounds, _settledVersion);
+        for (var j = 0; j < count; j++)
+        {
+            if (_candidates[j].IsSettled && !JBoundingBox.Disjoint(reach.Box, _candidates[j].Bounds)) reach.Settled.Add(j);
+        }
+        return reach;
+    }
+
     // Nothing in the pair loop moves a body, changes a layer or flips a trigger, so all of it is read once, in
     // one pass, into one flat array; triggers are placed as they are met. Only bounds that a pose refresh could
     // still change are read as the pairs go. True when there is any trigger.
-    private bool TakeCandidates(List<Collider> colliders, int step)
+    private bool TakeCandidates(List<Collider> colliders, int step, int collidersVersion)
     {
         if (_candidates.Length < colliders.Count) _candidates = new Candidate[colliders.Count * 2];
+        if (collidersVersion != _collidersVersion)
+        {
+            _collidersVersion = collidersVersion;
+            _settledVersion++;
+        }
         _moving.Clear();
+        _unsettled.Clear();
         var anyTrigger = false;
+        var settledChanged = false;
         for (var j = 0; j < colliders.Count; j++)
         {
             var collider = colliders[j];
@@ -78,7 +121,12 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
             candidate.Layer = collider.GameObject.Layer;
             candidate.LiveBounds = collider.AttachedShape is null && !candidate.IsTrigger;
             candidate.Bounds = collider.Bounds;
+            var settled = candidate.IsFixed && !candidate.IsTrigger && !candidate.LiveBounds && step - body.MovedAtStep > SettledAfterSteps;
+            settledChanged |= settled != candidate.IsSettled;
+            candidate.IsSettled = settled;
+            if (!settled) _unsettled.Add(j);
         }
+        if (settledChanged) _settledVersion++;
         return anyTrigger;
     }
 
@@ -128,5 +176,8 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
         public bool IsFixed;
         public bool IsTrigger;
         public bool LiveBounds;
+
+        /// <summary>Fixed, solid and still for a while: its bounds are those it had when it settled.</summary>
+        public bool IsSettled;
     }
 }

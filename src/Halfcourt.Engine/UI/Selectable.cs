@@ -7,7 +7,7 @@ namespace Halfcourt.Engine.UI;
 /// Base of the controls: an interactable flag (combined with the canvas groups above), and the normal,
 /// hover, pressed and disabled tints it puts on its target graphic.
 /// </summary>
-public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IPresentationOnly
 {
     private bool _interactable = true;
 

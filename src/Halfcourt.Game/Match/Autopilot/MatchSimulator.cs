@@ -29,6 +29,27 @@ public static class MatchSimulator
     // Nothing writes into the card catalogue during play, so the matches of a process share one parse of it.
     private static readonly Lazy<GameData> Catalogue = new(GameDataLoader.LoadGameData);
 
+    /// <summary>
+    /// Starts reading the card catalogue on a worker thread, so a run's first match finds it (and the JSON reader it
+    /// warms) ready sooner while its world is made; the first match waits for whatever is left. Safe to call again.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (!Catalogue.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => ReadCatalogue());
+    }
+
+    private static void ReadCatalogue()
+    {
+        try
+        {
+            _ = Catalogue.Value;
+        }
+        catch (Exception)
+        {
+            // The catalogue keeps its failure: the first match meets it again and reports it as its own.
+        }
+    }
+
     public static MatchSimulationResult Run(MatchSimulationOptions options)
     {
         var result = new MatchSimulationResult { seed = options.Seed };
@@ -74,6 +95,8 @@ public static class MatchSimulator
     private static void Play(HeadlessHost host, MatchSimulationOptions options, MatchSimulationResult result)
     {
         var engine = host.Engine;
+        // Nobody watches a simulated match: what only follows the camera on screen need not move.
+        engine.DrawsFrames = false;
         // Booted like a played match: first-run cards and the player's skills, opponent cards drawn for the level.
         GameBoot.Prepare(engine, new GameBootOptions
         {
@@ -83,7 +106,6 @@ public static class MatchSimulator
             Catalogue = Catalogue.Value,
         });
         if (!options.EquippedCards) engine.Services.Set<IMatchStatsProvider>(new EvenStatsProvider(options.CardStat));
-        // Nobody watches a simulated match: its particles need not move.
         engine.GetSystem<ParticleSimulator>().Simulates = false;
         if (options.Replays is { } replays)
         {

@@ -8,7 +8,7 @@ using Halfcourt.Game.Opponent.PowerUps;
 namespace Halfcourt.Game.Match.Hud;
 
 /// <summary>The arrow at the screen's edge that points at a ball the camera has lost.</summary>
-public sealed class BallOffscreenIndicator : Component, IBallIndicator
+public sealed class BallOffscreenIndicator : Component, IBallIndicator, IPresentationOnly
 {
     public RectTransform? indicator;
 

@@ -7,7 +7,7 @@ using Halfcourt.Game.Match.Receivers;
 namespace Halfcourt.Game.Match.Hud;
 
 /// <summary>The gauges that show a skill's or power-up's remaining time above what it works on; grown on demand.</summary>
-public sealed class FillIndicators : Component, IFillIndicators
+public sealed class FillIndicators : Component, IFillIndicators, IPresentationOnly
 {
     /// <summary>Makes one gauge under the given parent; the gauge template.</summary>
     public Func<RectTransform, FillIndicator>? indicatorPrefab;

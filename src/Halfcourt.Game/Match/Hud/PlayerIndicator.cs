@@ -9,7 +9,7 @@ using Halfcourt.Game.Match.Receivers;
 namespace Halfcourt.Game.Match.Hud;
 
 /// <summary>The marker above the player, which swaps its stamina bars for a warning for a moment when stamina runs short.</summary>
-public sealed class PlayerIndicator : Component, IPlayerIndicator
+public sealed class PlayerIndicator : Component, IPlayerIndicator, IPresentationOnly
 {
     public const float WarningTime = 2f;
     private static readonly WaitForSeconds WarningWait = new(WarningTime);

@@ -11,7 +11,7 @@ namespace Halfcourt.Game.Opponent.PowerUps;
 
 /// <summary>Points the player at a power-up lying off screen: an arrow at the screen's edge with the kind's icon.</summary>
 /// <remarks>The HUD reads <see cref="Visible"/>, <see cref="ScreenPosition"/> and <see cref="ArrowAngle"/> if it draws its own.</remarks>
-public sealed class PowerUpOffScreenIndicator : Component, IPowerUpIndicator
+public sealed class PowerUpOffScreenIndicator : Component, IPowerUpIndicator, IPresentationOnly
 {
     public GameObject? indicator;
     public Transform? arrowHolder;
