@@ -15,6 +15,9 @@ public sealed class FigureRenderer : IDisposable
 
     public int FiguresDrawn { get; private set; }
 
+    /// <summary>No vertex of this frame's figures is see-through.</summary>
+    public bool Opaque { get; private set; }
+
     /// <summary>Rebuilds the figures' geometry from their bones' current transforms, as finely as <paramref name="cameras"/> need.</summary>
     public void Update(IReadOnlyList<FigureSkin> figures, int cullingMask, IReadOnlyList<Camera> cameras)
     {
@@ -28,6 +31,7 @@ public sealed class FigureRenderer : IDisposable
             FiguresDrawn++;
         }
         _mesh.Upload(_geometry);
+        Opaque = _geometry.Colors.TrueForAll(static c => c.A >= 1f);
         if (_rigs.Count > figures.Count * 2) Forget(figures);
     }
 

@@ -20,12 +20,16 @@ public sealed class GpuMesh : IDisposable
     {
         Source = data;
         Version = data.Version;
+        Opaque = data.Colors is not { } colors || Array.TrueForAll(colors, static c => c.A >= 1f);
         foreach (var (vertices, indices) in Split(data.Indices)) _parts.Add(Upload(data, vertices, indices));
     }
 
     public MeshData Source { get; }
     public int Version { get; }
     public int PartCount => _parts.Count;
+
+    /// <summary>No vertex is see-through: drawn with an opaque colour, blending would change nothing.</summary>
+    public bool Opaque { get; }
 
     /// <summary>Draws every part; answers the number of draw calls made.</summary>
     public int Draw(Material material, Matrix4x4 model)
