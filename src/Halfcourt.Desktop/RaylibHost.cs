@@ -35,6 +35,7 @@ public sealed class RaylibHost : IDisposable
     private readonly EngineInputFeeder _feeder = new();
     private readonly CanvasPainter _canvas = new();
     private AppLifetime? _lifetime;
+    private SceneMemoryCompactor? _compactor;
     private Func<string, CanvasPicture?>? _pictures;
 
     /// <param name="engine">The world to drive; the constructor leaves it alone, so the game may still be booting it on another thread.</param>
@@ -107,6 +108,7 @@ public sealed class RaylibHost : IDisposable
         mixer.Muted = _options.Mute;
         Audio.Prepare(mixer.Clips.Clips);
         _lifetime = AppLifetime.Of(Engine);
+        _compactor = new SceneMemoryCompactor(Engine.Scenes);
     }
 
     /// <summary>Runs until the window closes, the game asks to quit, or the screenshot/bench frames are done; answers the exit code.</summary>
@@ -131,6 +133,7 @@ public sealed class RaylibHost : IDisposable
             var last = frames >= target;
             allSaved &= DrawFrame(_shots?.PathAt(frames));
             if (FirstFrameSeconds == 0) FirstFrameSeconds = SecondsSinceProcessStart();
+            _compactor?.EndFrame();
             if (ReadySeconds == 0 && _options.BenchFrames is not null && InteractionProbe.AnyButtonReady(Engine)) ReadySeconds = SecondsSinceProcessStart();
             onFrameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
             if (last) return allSaved ? 0 : 1;
@@ -183,6 +186,7 @@ public sealed class RaylibHost : IDisposable
 
     public void Dispose()
     {
+        _compactor?.Dispose();
         Audio.Dispose();
         Painter.Dispose();
         Scene.Dispose();

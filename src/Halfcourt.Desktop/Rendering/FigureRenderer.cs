@@ -9,7 +9,9 @@ public sealed class FigureRenderer : IDisposable
     private readonly Dictionary<FigureSkin, FigureBones?> _rigs = [];
     private readonly GeometryWriter _geometry = new();
     private readonly FigureMeshWriter _writer;
-    private readonly DynamicMesh _mesh = new(30_000);
+    // Two players near the camera take about 2,600 vertices; a scene with more makes it grow. Each buffer of room is
+    // held three times over by software GL.
+    private readonly DynamicMesh _mesh = new(4_096);
 
     public FigureRenderer() => _writer = new FigureMeshWriter(_geometry);
 
