@@ -68,7 +68,8 @@ public static class DesktopRun
         Console.WriteLine(string.Format(inv, "frame_p99_ms {0:0.00}", Pick(0.99)));
         Console.WriteLine(string.Format(inv, "first_frame_s {0:0.000}", host.FirstFrameSeconds));
         Console.WriteLine(string.Format(inv, "ready_s {0:0.000}", host.ReadySeconds));
-        Console.WriteLine(string.Format(inv, "rss_mb {0:0.0}", Process.GetCurrentProcess().WorkingSet64 / 1048576.0));
+        Console.WriteLine(string.Format(inv, "rss_mb {0:0.0}", ProcessMemory.ResidentMegabytes()));
+        Console.WriteLine(string.Format(inv, "hwm_mb {0:0.0}", ProcessMemory.PeakResidentMegabytes()));
         Console.WriteLine(string.Format(inv, "draw_calls {0}", host.Scene.DrawCalls));
         Console.WriteLine(string.Format(inv, "alloc_per_frame_b {0:0.0}", steadyBytes));
         // Every thread's processor time (the software renderer's included): steadier than fps on a busy machine.
