@@ -84,7 +84,7 @@ public sealed class RaylibHost : IDisposable
         while (!booting.IsCompleted)
         {
             BeginDrawing();
-            ClearBackground(ground);
+            ScreenClear.Clear(ground);
             EndDrawing();
             if (FirstFrameSeconds == 0) FirstFrameSeconds = SecondsSinceProcessStart();
             done.WaitOne(BootFrameWaitMs);
@@ -145,7 +145,7 @@ public sealed class RaylibHost : IDisposable
     private bool DrawFrame(string? screenshotPath)
     {
         BeginDrawing();
-        ClearBackground(Color.Black);
+        ScreenClear.Clear(Color.Black);
         Scene.Draw(Engine);
         // One delegate for the run: a method group passed here would make a new one every frame.
         _canvas.Draw(Engine, Painter, _pictures ??= Scene.Picture);

@@ -81,7 +81,7 @@ public sealed class SceneRenderer : IDisposable
             if (camera.TargetTexture is { } target)
             {
                 BeginTextureMode(TargetFor(target));
-                ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+                ScreenClear.Clear(ColorConvert.ToRaylib(camera.BackgroundColor));
                 DrawCamera(registry, camera, target.Width, target.Height, 1f);
                 EndTextureMode();
             }
@@ -246,7 +246,7 @@ public sealed class SceneRenderer : IDisposable
     private static void DrawSkyAboveHorizon(RenderSettings settings, EngineCamera camera, int x, int y, int w, int h, bool whole)
     {
         // A clear costs a software renderer a fraction of a screen-sized quad.
-        if (whole) ClearBackground(ColorConvert.ToRaylib(settings.SkyBottom));
+        if (whole) ScreenClear.Clear(ColorConvert.ToRaylib(settings.SkyBottom));
         else DrawRectangle(x, y, w, h, ColorConvert.ToRaylib(settings.SkyBottom));
         var forward = camera.Transform.Forward;
         var level = MathF.Abs(camera.Transform.Right.Y) < 0.02f && !camera.Orthographic;
