@@ -42,15 +42,22 @@ public static class DesktopRun
         var times = new List<double>(benchFrames);
         // Bytes the main thread allocates per frame once the first frames' one-off work is done.
         long steadyFrom = 0;
+        var steadyCpu = TimeSpan.Zero;
+        var process = Process.GetCurrentProcess();
         var total = Stopwatch.StartNew();
         var code = host.Run(worlds, time =>
         {
             times.Add(time);
-            if (times.Count == SteadyAfterFrames) steadyFrom = GC.GetAllocatedBytesForCurrentThread();
+            if (times.Count != SteadyAfterFrames) return;
+            steadyFrom = GC.GetAllocatedBytesForCurrentThread();
+            process.Refresh();
+            steadyCpu = process.TotalProcessorTime;
         });
         var wall = total.Elapsed.TotalSeconds;
         var steadyFrames = times.Count - SteadyAfterFrames;
         var steadyBytes = steadyFrames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - steadyFrom) / (double)steadyFrames : double.NaN;
+        process.Refresh();
+        var cpuPerFrame = steadyFrames > 0 ? (process.TotalProcessorTime - steadyCpu).TotalMilliseconds / steadyFrames : double.NaN;
         times.Sort();
         double Pick(double q) => times[Math.Min(times.Count - 1, (int)(q * times.Count))] * 1000.0;
         var inv = CultureInfo.InvariantCulture;
@@ -60,9 +67,12 @@ public static class DesktopRun
         Console.WriteLine(string.Format(inv, "frame_p99_ms {0:0.00}", Pick(0.99)));
         Console.WriteLine(string.Format(inv, "first_frame_s {0:0.000}", host.FirstFrameSeconds));
         Console.WriteLine(string.Format(inv, "ready_s {0:0.000}", host.ReadySeconds));
-        Console.WriteLine(string.Format(inv, "rss_mb {0:0.0}", Process.GetCurrentProcess().WorkingSet64 / 1048576.0));
+        Console.WriteLine(string.Format(inv, "rss_mb {0:0.0}", ProcessMemory.ResidentMegabytes()));
+        Console.WriteLine(string.Format(inv, "hwm_mb {0:0.0}", ProcessMemory.PeakResidentMegabytes()));
         Console.WriteLine(string.Format(inv, "draw_calls {0}", host.Scene.DrawCalls));
         Console.WriteLine(string.Format(inv, "alloc_per_frame_b {0:0.0}", steadyBytes));
+        // Every thread's processor time (the software renderer's included): steadier than fps on a busy machine.
+        Console.WriteLine(string.Format(inv, "cpu_ms_per_frame {0:0.00}", cpuPerFrame));
         return code;
     }
 

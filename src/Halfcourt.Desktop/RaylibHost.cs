@@ -35,6 +35,7 @@ public sealed class RaylibHost : IDisposable
     private readonly CanvasPainter _canvas = new();
     private readonly HeldInputGuard _held = new();
     private HostedWorld? _world;
+    private SceneMemoryCompactor? _compactor;
     private Func<string, CanvasPicture?>? _pictures;
     private Action<Task>? _whileBuilding;
 
@@ -79,7 +80,7 @@ public sealed class RaylibHost : IDisposable
         while (!booting.IsCompleted)
         {
             BeginDrawing();
-            ClearBackground(ground);
+            ScreenClear.Clear(ground);
             EndDrawing();
             if (FirstFrameSeconds == 0) FirstFrameSeconds = SecondsSinceProcessStart();
             done.WaitOne(BootFrameWaitMs);
@@ -122,6 +123,7 @@ public sealed class RaylibHost : IDisposable
             var last = frames >= target;
             allSaved &= DrawFrame(world, _shots?.PathAt(frames));
             if (FirstFrameSeconds == 0) FirstFrameSeconds = SecondsSinceProcessStart();
+            _compactor?.EndFrame();
             if (ReadySeconds == 0 && _options.BenchFrames is not null && InteractionProbe.AnyButtonReady(world.Engine)) ReadySeconds = SecondsSinceProcessStart();
             onFrameTimed?.Invoke(clock.Elapsed.TotalSeconds - frameStart);
             if (last) return allSaved ? 0 : 1;
@@ -142,6 +144,8 @@ public sealed class RaylibHost : IDisposable
             _held.HoldBack(Input.State);
         }
         _world = world;
+        _compactor?.Dispose();
+        _compactor = new SceneMemoryCompactor(world.Engine.Scenes);
         SyncScreen(world.Engine);
         var mixer = AudioSystem.Of(world.Engine);
         mixer.Backend = Audio;
@@ -155,7 +159,7 @@ public sealed class RaylibHost : IDisposable
     {
         var engine = world.Engine;
         BeginDrawing();
-        ClearBackground(Color.Black);
+        ScreenClear.Clear(Color.Black);
         Scene.Draw(engine);
         // One delegate for the run: a method group passed here would make a new one every frame.
         _canvas.Draw(engine, Painter, _pictures ??= Scene.Picture);
@@ -196,6 +200,7 @@ public sealed class RaylibHost : IDisposable
 
     public void Dispose()
     {
+        _compactor?.Dispose();
         Audio.Dispose();
         Painter.Dispose();
         Scene.Dispose();

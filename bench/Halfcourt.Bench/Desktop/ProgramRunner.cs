@@ -58,7 +58,7 @@ public static class ProgramRunner
         var data = Directory.CreateTempSubdirectory("halfcourt-bench-").FullName;
         try
         {
-            var run = Run("xvfb-run", ["-a", "-s", $"-screen 0 {size}x24", "dotnet", dll, .. arguments, "--size", size, "--data-dir", data]);
+            var run = Run("xvfb-run", [.. ServerNumber(), "-s", $"-screen 0 {size}x24", "dotnet", dll, .. arguments, "--size", size, "--data-dir", data]);
             return run is { ExitCode: 0 } done ? Figures(done.Output) : null;
         }
         finally
@@ -66,6 +66,10 @@ public static class ProgramRunner
             Directory.Delete(data, recursive: true);
         }
     }
+
+    /// <summary>The virtual screen's display number: HALFCOURT_BENCH_DISPLAY on a machine where only some are free, else the first free one.</summary>
+    private static string[] ServerNumber() =>
+        Environment.GetEnvironmentVariable("HALFCOURT_BENCH_DISPLAY") is { Length: > 0 } number ? ["-n", number.TrimStart(':')] : ["-a"];
 
     private static bool Dotnet(string[] arguments)
     {

@@ -19,6 +19,7 @@ public sealed class SpeedTableBench : IBenchmark
     private const int Runs = 3;
     private const int Processes = 8;
     private const string Seed = "42";
+    private const int MemoryFrame = 3000;
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     public string Name => "speed-table";
@@ -32,10 +33,14 @@ public sealed class SpeedTableBench : IBenchmark
         var level720 = Windows(dll, ["--bench", "2000", "--scene", "Level", "--autoplay"], "1280x720");
         var level1080 = Windows(dll, ["--bench", "2000", "--scene", "Level", "--autoplay"], "1920x1080");
         var home = Windows(dll, ["--bench", "600", "--scene", "Practice"], "1280x720");
-        if (level720.Count == 0 || level1080.Count == 0 || home.Count == 0)
+        var match = Windows(dll, ["--bench", MemoryFrame.ToString(Inv), "--scene", "Level", "--autoplay"], "1280x720");
+        if (level720.Count == 0 || level1080.Count == 0 || home.Count == 0 || match.Count == 0)
             lines.Add("the window did not run (is xvfb-run installed? scripts/install-desktop-deps.sh)");
         lines.Add(Line("window fps, match at 1280x720", Pick(level720, "fps"), "frames/s", ">= 240"));
         lines.Add(Line("window fps, match at 1920x1080", Pick(level1080, "fps"), "frames/s", ">= 150"));
+        // Every thread's processor time a frame, the software renderer's included: steadier than fps on a shared machine.
+        lines.Add(Line("window processor time a frame, match at 1280x720", Pick(level720, "cpu_ms_per_frame"), "ms", "—"));
+        lines.Add(Line("window processor time a frame, match at 1920x1080", Pick(level1080, "cpu_ms_per_frame"), "ms", "—"));
 
         var (headless, allocating) = MatchAllocationBench.Measure();
         lines.Add(string.Format(Inv, "allocation per steady frame, headless: {0:0.0} B ({1} of 600 frames allocate) (target 0) {2}", headless, allocating,
@@ -46,7 +51,8 @@ public sealed class SpeedTableBench : IBenchmark
 
         lines.Add(Line("process start to first frame (home court)", Pick(home, "first_frame_s"), "s", "< 0.5"));
         lines.Add(Line("process start to home court interactive", Pick(home, "ready_s"), "s", "—"));
-        lines.Add(Line("resident memory in a match (720p)", Pick(level720, "rss_mb"), "MB", "< 200"));
+        lines.Add(Line($"resident memory in a match at frame {MemoryFrame} (720p)", Pick(match, "rss_mb"), "MB", "< 200"));
+        lines.Add(Line($"peak resident memory up to frame {MemoryFrame} (720p)", Pick(match, "hwm_mb"), "MB", "< 200"));
 
         var inProcess = MatchSimulationBench.Measure().RealTimePerWallSecond;
         var program = twenty.Count > 0 ? Median(twenty) : double.NaN;

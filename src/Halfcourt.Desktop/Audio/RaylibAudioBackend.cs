@@ -22,7 +22,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly HashSet<string> _requested = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Voice> _voices = [];
     private readonly List<int> _ended = [];
-    private readonly bool _deviceReady;
+    private readonly DevicePace? _pace;
+    private bool _deviceReady;
 
     public RaylibAudioBackend()
     {
@@ -35,6 +36,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         InitAudioDevice();
         _deviceReady = IsAudioDeviceReady();
         if (!_deviceReady) Log.Warning("No audio device is ready; the game goes on without sound.");
+        else _pace = DevicePace.Watch();
     }
 
     /// <summary>True when a device is open and sound can come out.</summary>
@@ -100,6 +102,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Update()
     {
         if (!_deviceReady) return;
+        if (_pace?.RunsAhead() == true)
+        {
+            CloseSilentDevice();
+            return;
+        }
         while (_finished.TryDequeue(out var clip)) Load(clip.Name, clip.Samples);
         _ended.Clear();
         foreach (var (id, voice) in _voices)
@@ -126,12 +133,25 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _sounds[name] = sound;
     }
 
+    /// <summary>
+    /// A device that takes samples faster than it could play them hears nothing (ALSA's null device), and its mixing
+    /// thread would spin a core for the whole run: close it and go on silently, as without any device.
+    /// </summary>
+    private void CloseSilentDevice()
+    {
+        Log.Info("The sound device takes samples faster than it could play them, so nothing can hear it; it is closed and the game goes on without sound.");
+        Dispose();
+        _finished.Clear();
+    }
+
     public void Dispose()
     {
         foreach (var id in _voices.Keys.ToList()) Stop(id);
         foreach (var sound in _sounds.Values) UnloadSound(sound);
         _sounds.Clear();
+        _pace?.Dispose();
         if (_deviceReady) CloseAudioDevice();
+        _deviceReady = false;
     }
 
     private readonly record struct Voice(Sound Sound, bool Loop);

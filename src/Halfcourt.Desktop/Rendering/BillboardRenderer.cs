@@ -8,7 +8,8 @@ namespace Halfcourt.Desktop.Rendering;
 public sealed class BillboardRenderer(BlendMode blend) : IDisposable
 {
     private readonly GeometryWriter _geometry = new();
-    private readonly DynamicMesh _mesh = new(4_000);
+    // 256 particles; a bigger burst makes it grow.
+    private readonly DynamicMesh _mesh = new(1_024);
 
     public List<Billboard> Billboards { get; } = [];
 

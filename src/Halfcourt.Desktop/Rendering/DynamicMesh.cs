@@ -18,6 +18,8 @@ namespace Halfcourt.Desktop.Rendering;
 public sealed class DynamicMesh : IDisposable
 {
     private const int BufferCount = 3;
+    // Room for twice as many triangles as vertices, which closed shapes never exceed.
+    private const int TrianglesPerVertex = 2;
     private readonly Mesh[] _buffers = new Mesh[BufferCount];
     private Mesh _mesh;
     private int _current;
@@ -32,11 +34,13 @@ public sealed class DynamicMesh : IDisposable
     public unsafe void Upload(GeometryWriter geometry)
     {
         var vertices = geometry.VertexCount;
-        if (vertices > _capacity || geometry.Indices.Count > _capacity * 2)
+        // The triangles need room too: a frame of many thin shapes can outgrow them before the vertices.
+        var needed = Math.Max(vertices, (geometry.Indices.Count / 3 + TrianglesPerVertex - 1) / TrianglesPerVertex);
+        if (needed > _capacity)
         {
             if (vertices > ushort.MaxValue) throw new InvalidOperationException("A dynamic mesh holds at most 65,535 vertices.");
             Dispose();
-            Allocate(Math.Min(ushort.MaxValue, Math.Max(vertices, _capacity * 2)));
+            Allocate(Math.Min(ushort.MaxValue, Math.Max(needed, _capacity * 2)));
         }
         _current = (_current + 1) % BufferCount;
         _mesh = _buffers[_current];
@@ -77,8 +81,7 @@ public sealed class DynamicMesh : IDisposable
         _capacity = capacity;
         for (var i = 0; i < BufferCount; i++)
         {
-            // Room for twice as many triangles as vertices, which closed shapes never exceed.
-            var mesh = new Mesh(_capacity, _capacity * 2);
+            var mesh = new Mesh(_capacity, _capacity * TrianglesPerVertex);
             mesh.AllocVertices();
             mesh.AllocNormals();
             mesh.AllocColors();

@@ -9,11 +9,16 @@ public sealed class FigureRenderer : IDisposable
     private readonly Dictionary<FigureSkin, FigureBones?> _rigs = [];
     private readonly GeometryWriter _geometry = new();
     private readonly FigureMeshWriter _writer;
-    private readonly DynamicMesh _mesh = new(30_000);
+    // Two players near the camera take about 2,600 vertices; a scene with more makes it grow. Each buffer of room is
+    // held three times over by software GL.
+    private readonly DynamicMesh _mesh = new(4_096);
 
     public FigureRenderer() => _writer = new FigureMeshWriter(_geometry);
 
     public int FiguresDrawn { get; private set; }
+
+    /// <summary>No vertex of this frame's figures is see-through.</summary>
+    public bool Opaque { get; private set; }
 
     /// <summary>Rebuilds the figures' geometry from their bones' current transforms, as finely as <paramref name="cameras"/> need.</summary>
     public void Update(IReadOnlyList<FigureSkin> figures, int cullingMask, IReadOnlyList<Camera> cameras)
@@ -28,6 +33,7 @@ public sealed class FigureRenderer : IDisposable
             FiguresDrawn++;
         }
         _mesh.Upload(_geometry);
+        Opaque = _geometry.Colors.TrueForAll(static c => c.A >= 1f);
         if (_rigs.Count > figures.Count * 2) Forget(figures);
     }
 

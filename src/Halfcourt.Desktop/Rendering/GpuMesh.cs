@@ -18,14 +18,16 @@ public sealed class GpuMesh : IDisposable
 
     public GpuMesh(MeshData data)
     {
-        Source = data;
         Version = data.Version;
+        Opaque = data.Colors is not { } colors || Array.TrueForAll(colors, static c => c.A >= 1f);
         foreach (var (vertices, indices) in Split(data.Indices)) _parts.Add(Upload(data, vertices, indices));
     }
 
-    public MeshData Source { get; }
     public int Version { get; }
     public int PartCount => _parts.Count;
+
+    /// <summary>No vertex is see-through: drawn with an opaque colour, blending would change nothing.</summary>
+    public bool Opaque { get; }
 
     /// <summary>Draws every part; answers the number of draw calls made.</summary>
     public int Draw(Material material, Matrix4x4 model)
@@ -88,6 +90,16 @@ public sealed class GpuMesh : IDisposable
         }
         indices.CopyTo(mesh.IndicesAs<ushort>());
         UploadMesh(ref mesh, false);
+        // The GPU holds its own copy now; raylib would keep ours until the mesh is unloaded. The indices stay:
+        // raylib draws a mesh indexed only while it has them.
+        MemFree(mesh.Vertices);
+        MemFree(mesh.Normals);
+        MemFree(mesh.Colors);
+        MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        mesh.TexCoords = null;
         return mesh;
     }
 

@@ -8,6 +8,7 @@ namespace Halfcourt.Desktop.Rendering;
 /// The one shader of the scene: diffuse from the sun, ambient, a rim on silhouettes, emissive and
 /// distance fog, with per-vertex colour times the material colour times its texture.
 /// </summary>
+/// <remarks>Compiled twice: a surface without a texture of its own draws through the variant that samples none.</remarks>
 public sealed class LitShader : IDisposable
 {
     // Lighting runs per vertex: software GL pays for every fragment instruction, and our low-poly
@@ -69,54 +70,100 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _ambient, _rim, _viewPos, _emissive, _unlit, _fogColor, _fogRange;
+    // A surface with no texture samples raylib's 1×1 white one: the same picture without the per-pixel fetch.
+    private const string PlainFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragAdd;
+        in float fragFog;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(mix(fragColor.rgb + fragAdd, fogColor, fragFog), fragColor.a);
+        }
+        """;
+
+    private readonly Program _textured = new(FragmentSource);
+    private readonly Program _plain = new(PlainFragmentSource);
+    private readonly uint _white = Rlgl.GetTextureIdDefault();
 
     public LitShader()
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        _lightDir = GetShaderLocation(Shader, "lightDir");
-        _lightColor = GetShaderLocation(Shader, "lightColor");
-        _ambient = GetShaderLocation(Shader, "ambient");
-        _rim = GetShaderLocation(Shader, "rimColor");
-        _viewPos = GetShaderLocation(Shader, "viewPos");
-        _emissive = GetShaderLocation(Shader, "emissive");
-        _unlit = GetShaderLocation(Shader, "unlit");
-        _fogColor = GetShaderLocation(Shader, "fogColor");
-        _fogRange = GetShaderLocation(Shader, "fogRange");
-        unsafe
-        {
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocation(Shader, "matModel");
-        }
         Material = LoadMaterialDefault();
-        Material.Shader = Shader;
+        Material.Shader = _textured.Shader;
     }
 
-    public Shader Shader { get; }
-
-    /// <summary>The raylib material every draw goes through; its albedo colour and texture are set per draw.</summary>
+    /// <summary>The raylib material every draw goes through; its shader, albedo colour and texture are set per draw.</summary>
     public Raylib_cs.Material Material;
 
     public void SetScene(in SceneLighting lighting)
     {
-        Set(_lightDir, lighting.LightDirection);
-        Set(_lightColor, lighting.LightColor);
-        Set(_ambient, lighting.Ambient);
-        Set(_rim, lighting.Rim);
-        Set(_viewPos, lighting.ViewPosition);
-        Set(_fogColor, lighting.FogColor);
-        SetShaderValue(Shader, _fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
+        _textured.SetScene(lighting);
+        _plain.SetScene(lighting);
     }
 
     /// <summary>Sets what differs per draw: colour, texture, emissive light and whether light applies.</summary>
     public unsafe void SetSurface(Color color, Texture2D texture, Vector3 emissive, bool unlit)
     {
+        var program = texture.Id == _white ? _plain : _textured;
+        Material.Shader = program.Shader;
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Set(_emissive, emissive);
-        SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        program.SetSurface(emissive, unlit);
     }
 
-    private void Set(int location, Vector3 value) => SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    public void Dispose()
+    {
+        _textured.Dispose();
+        _plain.Dispose();
+    }
 
-    public void Dispose() => UnloadShader(Shader);
+    /// <summary>One compiled variant of the shader and where its uniforms live.</summary>
+    private sealed class Program : IDisposable
+    {
+        private readonly int _lightDir, _lightColor, _ambient, _rim, _viewPos, _emissive, _unlit, _fogColor, _fogRange;
+
+        public Program(string fragmentSource)
+        {
+            Shader = LoadShaderFromMemory(VertexSource, fragmentSource);
+            _lightDir = GetShaderLocation(Shader, "lightDir");
+            _lightColor = GetShaderLocation(Shader, "lightColor");
+            _ambient = GetShaderLocation(Shader, "ambient");
+            _rim = GetShaderLocation(Shader, "rimColor");
+            _viewPos = GetShaderLocation(Shader, "viewPos");
+            _emissive = GetShaderLocation(Shader, "emissive");
+            _unlit = GetShaderLocation(Shader, "unlit");
+            _fogColor = GetShaderLocation(Shader, "fogColor");
+            _fogRange = GetShaderLocation(Shader, "fogRange");
+            unsafe
+            {
+                Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocation(Shader, "matModel");
+            }
+        }
+
+        public Shader Shader { get; }
+
+        public void SetScene(in SceneLighting lighting)
+        {
+            Set(_lightDir, lighting.LightDirection);
+            Set(_lightColor, lighting.LightColor);
+            Set(_ambient, lighting.Ambient);
+            Set(_rim, lighting.Rim);
+            Set(_viewPos, lighting.ViewPosition);
+            Set(_fogColor, lighting.FogColor);
+            SetShaderValue(Shader, _fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
+        }
+
+        public void SetSurface(Vector3 emissive, bool unlit)
+        {
+            Set(_emissive, emissive);
+            SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+
+        private void Set(int location, Vector3 value) => SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+        public void Dispose() => UnloadShader(Shader);
+    }
 }

@@ -35,6 +35,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Dictionary<string, RenderTexture2D> _targets = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
     private int _staticVersion = -1;
+    private bool _blending = true;
     private Camera3D _placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
     public SceneRenderer(IReadOnlyDictionary<string, TextureImage> texturePixels) =>
@@ -80,7 +81,7 @@ public sealed class SceneRenderer : IDisposable
             if (camera.TargetTexture is { } target)
             {
                 BeginTextureMode(TargetFor(target));
-                ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+                ScreenClear.Clear(ColorConvert.ToRaylib(camera.BackgroundColor));
                 DrawCamera(registry, camera, target.Width, target.Height, 1f);
                 EndTextureMode();
             }
@@ -113,7 +114,7 @@ public sealed class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         foreach (var (key, mesh) in _static)
         {
-            if (!key.Transparent) DrawStatic(key, mesh);
+            if (!key.Transparent) DrawStatic(key, mesh, mesh.Opaque);
         }
         _transparent.Clear();
         var renderers = registry.Renderers;
@@ -122,20 +123,22 @@ public sealed class SceneRenderer : IDisposable
             var renderer = renderers[r];
             if (renderer.IsStatic || (mask & (1 << renderer.GameObject.Layer)) == 0) continue;
             if (renderer.Material.Transparent) _transparent.Add((Vector3.DistanceSquared(eye, renderer.Transform.Position), renderer));
-            else DrawRenderer(renderer);
+            else DrawRenderer(renderer, opaquePass: true);
         }
         _shader.SetSurface(Color.White, _textures.White, Vector3.Zero, unlit: false);
+        Blend(!_figures.Opaque);
         DrawCalls += _figures.Draw(_shader.Material);
+        Blend(true);
 
         Rlgl.DisableDepthMask();
         _shader.SetSurface(Color.White, _textures.White, Vector3.Zero, unlit: true);
         DrawCalls += _shadows.Draw(_shader.Material);
         foreach (var (key, mesh) in _static)
         {
-            if (key.Transparent) DrawStatic(key, mesh);
+            if (key.Transparent) DrawStatic(key, mesh, opaque: false);
         }
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (_, renderer) in _transparent) DrawRenderer(renderer);
+        foreach (var (_, renderer) in _transparent) DrawRenderer(renderer, opaquePass: false);
         DrawParticles(_dust, camera);
         DrawParticles(_glows, camera);
         Rlgl.EnableDepthMask();
@@ -174,19 +177,36 @@ public sealed class SceneRenderer : IDisposable
         DrawCalls += batch.Draw(_shader.Material);
     }
 
-    private void DrawStatic(SurfaceKey key, GpuMesh mesh)
+    private void DrawStatic(SurfaceKey key, GpuMesh mesh, bool opaque)
     {
         _shader.SetSurface(Color.White, _textures.Get(key.TextureId), Rgb(key.Emissive), key.Unlit);
+        Blend(!opaque);
         DrawCalls += mesh.Draw(_shader.Material, Matrix4x4.Identity);
+        Blend(true);
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    /// <param name="opaquePass">Drawn before the transparent surfaces: blending may go off where nothing in it is see-through.</param>
+    private void DrawRenderer(MeshRenderer renderer, bool opaquePass)
     {
         if (_meshes.For(renderer) is not { } data || data.Indices.Length == 0) return;
         var material = renderer.Material;
+        var mesh = _gpu.Get(data);
         _shader.SetSurface(ColorConvert.ToRaylib(material.Color), _textures.Get(material.TextureId), Rgb(material.Emissive), material.Unlit);
-        DrawCalls += _gpu.Get(data).Draw(_shader.Material, renderer.Transform.LocalToWorldMatrix);
+        Blend(!(opaquePass && mesh.Opaque && material.Color.A >= 1f));
+        DrawCalls += mesh.Draw(_shader.Material, renderer.Transform.LocalToWorldMatrix);
         RenderersDrawn++;
+    }
+
+    /// <summary>
+    /// Blending on or off for the next draws. A surface with nothing see-through in it looks the same unblended, and
+    /// software GL then skips reading back every pixel it covers.
+    /// </summary>
+    private void Blend(bool on)
+    {
+        if (on == _blending) return;
+        _blending = on;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
     }
 
     private void RebuildStaticIfChanged(RenderRegistry registry)
@@ -226,7 +246,7 @@ public sealed class SceneRenderer : IDisposable
     private static void DrawSkyAboveHorizon(RenderSettings settings, EngineCamera camera, int x, int y, int w, int h, bool whole)
     {
         // A clear costs a software renderer a fraction of a screen-sized quad.
-        if (whole) ClearBackground(ColorConvert.ToRaylib(settings.SkyBottom));
+        if (whole) ScreenClear.Clear(ColorConvert.ToRaylib(settings.SkyBottom));
         else DrawRectangle(x, y, w, h, ColorConvert.ToRaylib(settings.SkyBottom));
         var forward = camera.Transform.Forward;
         var level = MathF.Abs(camera.Transform.Right.Y) < 0.02f && !camera.Orthographic;

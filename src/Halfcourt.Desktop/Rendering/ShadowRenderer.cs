@@ -10,7 +10,8 @@ public sealed class ShadowRenderer : IDisposable
     private const int Segments = 20;
     private const float Lift = 0.012f;
     private readonly GeometryWriter _geometry = new();
-    private readonly DynamicMesh _mesh = new(6_000);
+    // Eleven discs; more make it grow.
+    private readonly DynamicMesh _mesh = new(512);
 
     public void Update(IReadOnlyList<BlobShadow> shadows)
     {

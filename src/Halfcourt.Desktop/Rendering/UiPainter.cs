@@ -15,11 +15,36 @@ public sealed class UiPainter : IDisposable
     private const string ExtraLetters = Halfcourt.Engine.UI.FontLetters.Extra;
     private readonly bool _ownsFont;
     private const int MostCornerSegments = 8;
+    // Flat shapes sample raylib's 1×1 white texture; without the fetch they come out the same, for less per pixel.
+    private const string ShapeVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+    private const string ShapeFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+    private readonly Shader _shapeShader;
+    private bool _shapesShaded;
     private Rectangle? _clip;
     private Rectangle? _scissor;
 
     public UiPainter()
     {
+        _shapeShader = LoadShaderFromMemory(ShapeVertexSource, ShapeFragmentSource);
         if (FontLocator.Find() is { } path)
         {
             var codepoints = Enumerable.Range(32, 95).Concat(ExtraLetters.Select(c => (int)c)).ToArray();
@@ -100,6 +125,7 @@ public sealed class UiPainter : IDisposable
     {
         var inside = _clip is not { } clip || Contains(clip, Grow(new Rectangle(position, Measure(text, size) with { Y = size }), size * 0.25f));
         UseScissor(inside);
+        UseShapeShader(false);
         DrawTextEx(Font, text, position, size, Spacing(size), color);
     }
 
@@ -113,6 +139,7 @@ public sealed class UiPainter : IDisposable
         }
         // Turned text may cross any clip edge, so it always draws inside the scissor.
         UseScissor(insideClip: _clip is null);
+        UseShapeShader(false);
         var at = turn.Apply(position);
         // raylib turns clockwise on screen; our turns are counter-clockwise.
         DrawTextPro(Font, text, at, Vector2.Zero, -turn.Degrees, size, Spacing(size), color);
@@ -122,6 +149,7 @@ public sealed class UiPainter : IDisposable
     public void Picture(Texture2D texture, Rectangle source, Rectangle destination, Color color)
     {
         UseScissor(_clip is not { } clip || Contains(clip, destination));
+        UseShapeShader(false);
         DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, color);
     }
 
@@ -148,6 +176,7 @@ public sealed class UiPainter : IDisposable
     {
         SetClip(null);
         UseScissor(insideClip: true);
+        UseShapeShader(false);
     }
 
     private void Square(Rectangle rect, Color color)
@@ -162,6 +191,7 @@ public sealed class UiPainter : IDisposable
             rect = new Rectangle(x0, y0, x1 - x0, y1 - y0);
         }
         UseScissor(insideClip: true);
+        UseShapeShader(true);
         DrawRectangleRec(rect, color);
     }
 
@@ -193,9 +223,10 @@ public sealed class UiPainter : IDisposable
     /// Sends a fan to the batch as quads of two of its triangles each (p0, pi, pi+1, pi+2): half the corners of
     /// raylib's own fan, and the same mode as text and flat panels, so the batch keeps one draw per texture.
     /// </summary>
-    private static void Fan(ReadOnlySpan<Vector2> points, Color color)
+    private void Fan(ReadOnlySpan<Vector2> points, Color color)
     {
         if (points.Length < 3) return;
+        UseShapeShader(true);
         var shapes = GetShapesTexture();
         var uv = GetShapesTextureRectangle();
         Rlgl.SetTexture(shapes.Id);
@@ -229,6 +260,15 @@ public sealed class UiPainter : IDisposable
         if (_scissor is { } r) BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
     }
 
+    /// <summary>The shape shader for flat shapes, raylib's own for anything with a texture; switching flushes the batch, so only on a change.</summary>
+    private void UseShapeShader(bool shapes)
+    {
+        if (shapes == _shapesShaded) return;
+        _shapesShaded = shapes;
+        if (shapes) BeginShaderMode(_shapeShader);
+        else EndShaderMode();
+    }
+
     private static bool Contains(Rectangle outer, Rectangle inner) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
 
@@ -241,6 +281,7 @@ public sealed class UiPainter : IDisposable
 
     public void Dispose()
     {
+        UnloadShader(_shapeShader);
         if (_ownsFont) UnloadFont(Font);
     }
 }
