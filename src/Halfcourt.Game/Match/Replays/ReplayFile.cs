@@ -28,7 +28,7 @@ public sealed class ReplayFile
     private static readonly JsonSerializerOptions HeaderJson = new() { IncludeFields = true };
 
     public ReplayHeader header = new();
-    public readonly List<ReplayFrame> frames = [];
+    public readonly ReplayFrames frames = new();
     public readonly List<ReplayChecksum> checksums = [];
     public int playerScore;
     public int npcScore;
@@ -46,7 +46,7 @@ public sealed class ReplayFile
         {
             var body = new BinaryWriter(deflate);
             body.Write(frames.Count);
-            foreach (var frame in frames) WriteFrame(body, frame);
+            for (var i = 0; i < frames.Count; i++) WriteFrame(body, frames[i], frames);
             body.Write(checksums.Count);
             foreach (var checksum in checksums)
             {
@@ -76,7 +76,7 @@ public sealed class ReplayFile
             using var unpacked = Unpack(input);
             var body = new BinaryReader(unpacked);
             var frameCount = Count(body.ReadInt32(), MaxFrames, "frames");
-            for (var i = 0; i < frameCount; i++) file.frames.Add(ReadFrame(body));
+            for (var i = 0; i < frameCount; i++) ReadFrame(body, file.frames);
             var checksumCount = Count(body.ReadInt32(), frameCount / ChecksumInterval + 2, "checksums");
             for (var i = 0; i < checksumCount; i++)
             {
@@ -124,7 +124,7 @@ public sealed class ReplayFile
     private static int Count(int value, int max, string what) =>
         value < 0 || value > max ? throw new ReplayFormatException($"it claims {value} {what} (at most {max})") : value;
 
-    private static void WriteFrame(BinaryWriter w, ReplayFrame f)
+    private static void WriteFrame(BinaryWriter w, in ReplayFrame f, ReplayFrames frames)
     {
         w.Write(f.delta);
         w.Write((ushort)Math.Clamp(f.screenWidth, 1, ushort.MaxValue));
@@ -140,18 +140,19 @@ public sealed class ReplayFile
             Write(w, f.scroll);
             Write(w, f.scrollPosition);
         }
-        w.Write((byte)f.pointers.Count);
-        foreach (var p in f.pointers)
+        w.Write((byte)f.PointerCount);
+        for (var i = 0; i < f.PointerCount; i++)
         {
+            var p = frames.PointerOf(f, i);
             w.Write(p.Id);
             Write(w, p.Position);
             w.Write((byte)p.Phase);
         }
     }
 
-    private static ReplayFrame ReadFrame(BinaryReader r)
+    private static void ReadFrame(BinaryReader r, ReplayFrames frames)
     {
-        var f = new ReplayFrame
+        ref var f = ref frames.Add(new ReplayFrame
         {
             delta = r.ReadSingle(),
             screenWidth = r.ReadUInt16(),
@@ -159,7 +160,7 @@ public sealed class ReplayFile
             keysLow = r.ReadUInt64(),
             keysHigh = r.ReadUInt64(),
             stick = Read(r),
-        };
+        });
         var flags = r.ReadByte();
         f.releasedAll = (flags & 1) != 0;
         if ((flags & 2) != 0) f.hover = Read(r);
@@ -175,9 +176,8 @@ public sealed class ReplayFile
             var position = Read(r);
             var phase = r.ReadByte();
             if (!Enum.IsDefined((PointerPhase)phase)) throw new ReplayFormatException($"it holds an unknown pointer phase {phase}");
-            f.AddPointer(new Pointer(id, position, Vector2.Zero, (PointerPhase)phase, position, 0));
+            frames.AddPointer(new Pointer(id, position, Vector2.Zero, (PointerPhase)phase, position, 0));
         }
-        return f;
     }
 
     private static void Write(BinaryWriter w, Vector2 v)
