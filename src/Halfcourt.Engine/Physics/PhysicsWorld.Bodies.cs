@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld
         collider.Body.Colliders.Add(collider);
         collider.HasSynced = false;
         SyncShape(collider);
+        PhysicsCallbacks.Prepare(collider);
     }
 
     private void Detach(Collider collider)
