@@ -10,7 +10,8 @@ public sealed class BillboardRenderer(BlendMode blend) : IDisposable
     private readonly GeometryWriter _geometry = new();
     private readonly DynamicMesh _mesh = new(4_000);
 
-    public List<Billboard> Billboards { get; } = [];
+    // Room for the particles of a busy match, so a burst mid-match grows nothing.
+    public List<Billboard> Billboards { get; } = new(2048);
 
     /// <summary>Builds quads facing the camera; call once per camera before <see cref="Draw"/>.</summary>
     public void Update(Vector3 cameraRight, Vector3 cameraUp, Vector3 towardsCamera)

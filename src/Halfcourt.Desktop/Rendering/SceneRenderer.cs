@@ -37,8 +37,11 @@ public sealed class SceneRenderer : IDisposable
     private int _staticVersion = -1;
     private Camera3D _placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-    public SceneRenderer(IReadOnlyDictionary<string, TextureImage> texturePixels) =>
+    public SceneRenderer(IReadOnlyDictionary<string, TextureImage> texturePixels)
+    {
         _textures = new TextureLibrary(texturePixels);
+        foreach (var primitive in _meshes.Defaults()) _gpu.Keep(primitive);
+    }
 
     public int DrawCalls { get; private set; }
     public int RenderersDrawn { get; private set; }
