@@ -7,8 +7,10 @@ namespace Halfcourt.Engine.Sequences;
 /// <remarks>An ended sequence's state waits to be used again, so starting one allocates nothing once as many have run at once.</remarks>
 public sealed class SequenceRunner
 {
-    private readonly List<SequenceRun> _running = [];
-    private readonly Stack<SequenceRun> _spare = [];
+    // Room for more sequences than a match runs at once.
+    private const int Room = 64;
+    private readonly List<SequenceRun> _running = new(Room);
+    private readonly Stack<SequenceRun> _spare = new(Room);
     private readonly Time _time;
 
     internal SequenceRunner(Time time) => _time = time;
