@@ -47,6 +47,8 @@ public sealed partial class NPCController : Component, IOpponentBrain, IDifficul
     public Vector3 currentSpawnedPowerUpPos;
     public Sequence? shootExecuteCor;
     public Sequence? goToPowerUpCor;
+    private readonly WaitForSecondsRealtime _chaseDelay = new(0f);
+    private Action? _chaseIfStillThere;
     public PositionLimitController? positionLimit;
     public IControllableCharacter? characterManagerSC;
     public DynamicDiffuculty? dynamicDiffuculty;
