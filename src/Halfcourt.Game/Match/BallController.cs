@@ -58,8 +58,11 @@ public sealed partial class BallController : Component, IMatchBall
     private const float SpinImpulse = 1.5f;
 
     private Sequence? _respawnCheck;
-    private Action? _respawnIfLost;
+    private readonly Action _respawnIfLost;
     private Sequence? _putBack;
+
+    // Made with the ball, so a shot's respawn check allocates nothing.
+    public BallController() => _respawnIfLost = RespawnIfLost;
 
     private static EventManagerController? Hub => EventManagerController._instance is { IsDestroyed: false } hub ? hub : null;
 
@@ -223,7 +226,7 @@ public sealed partial class BallController : Component, IMatchBall
         throwed = true;
         rgBody.Velocity = Vector3.Zero;
         Hub?.BallShootTrailEnd();
-        _respawnCheck = StartSequence(RespawnCheckWait, _respawnIfLost ??= RespawnIfLost);
+        _respawnCheck = StartSequence(RespawnCheckWait, _respawnIfLost);
     }
 
     /// <summary>A push of <paramref name="direction"/> × <paramref name="forceValue"/> over one step (see the remarks).</summary>

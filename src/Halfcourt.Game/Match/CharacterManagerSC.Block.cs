@@ -11,7 +11,7 @@ public sealed partial class CharacterManagerSC
     private const float BlockMinHoopDistance = 1f;
     private const float BlockPushAhead = 1.2f;
     private Sequence? _blockTimeoutSequence;
-    private Action? _blockJumpDone;
+    private readonly Action _blockJumpDone;
 
     /// <summary>Starts a block jump at a ball the opponent holds within 2.5; it resolves at the top of the jump.</summary>
     public void BlockJump()
@@ -27,7 +27,7 @@ public sealed partial class CharacterManagerSC
         animator.SetTrigger(Config.animatorBlockJump);
         Hub?.BlockJump(player);
         StopSequence(_blockTimeoutSequence);
-        _blockTimeoutSequence = StartSequence(BlockWait, _blockJumpDone ??= BlockJumpDone);
+        _blockTimeoutSequence = StartSequence(BlockWait, _blockJumpDone);
         LockMe();
     }
 

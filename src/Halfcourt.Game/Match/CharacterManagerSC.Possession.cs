@@ -12,7 +12,7 @@ public sealed partial class CharacterManagerSC
     private const float KnockDownDistance = 0.75f;
     private const float LooseBallLift = 0.001f;
     private Sequence? _cantGrabSequence;
-    private Action? _clearCantGrab;
+    private readonly Action _clearCantGrab;
 
     /// <summary>Takes the free ball; the grab volume calls it every step something stays inside while the ball is free.</summary>
     public void GrabBall()
@@ -76,7 +76,7 @@ public sealed partial class CharacterManagerSC
     {
         StopSequence(_cantGrabSequence);
         cantGrab = true;
-        _cantGrabSequence = StartSequence(CantGrabWait, _clearCantGrab ??= ClearCantGrab);
+        _cantGrabSequence = StartSequence(CantGrabWait, _clearCantGrab);
     }
 
     private void ClearCantGrab() => cantGrab = false;

@@ -8,7 +8,7 @@ public sealed partial class CharacterManagerSC
     private static readonly WaitForSeconds StealWait = new(StealTimeout);
     private const float StealMaxChance = 0.8f;
     private Sequence? _stealTimeoutSequence;
-    private Action? _stealAttemptOver;
+    private readonly Action _stealAttemptOver;
 
     /// <summary>The player's steal button: starts an attempt when the ball is within 2.4.</summary>
     public void StealBallAction()
@@ -30,7 +30,7 @@ public sealed partial class CharacterManagerSC
         SetAnimatorClip("stealBall", animations.stealBall);
         animator.SetTrigger(Config.animatorStealBall);
         StopSequence(_stealTimeoutSequence);
-        _stealTimeoutSequence = StartSequence(StealWait, _stealAttemptOver ??= EndStealAttempt);
+        _stealTimeoutSequence = StartSequence(StealWait, _stealAttemptOver);
     }
 
     private void EndStealAttempt() => tryToStealBall = false;

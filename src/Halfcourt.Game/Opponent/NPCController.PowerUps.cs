@@ -13,7 +13,7 @@ public sealed partial class NPCController
         StopSequence(goToPowerUpCor);
         // The delay is drawn as the wait starts; an inactive opponent starts no wait and draws nothing.
         _chaseDelay.Seconds = IsActiveAndEnabled ? Engine.Random.Range(powerUpChaseDelay.X, powerUpChaseDelay.Y) : 0f;
-        goToPowerUpCor = StartSequence(_chaseDelay, _chaseIfStillThere ??= ChaseIfStillThere);
+        goToPowerUpCor = StartSequence(_chaseDelay, _chaseIfStillThere);
     }
 
     /// <summary>The power-up left the court untaken.</summary>
