@@ -9,8 +9,8 @@ namespace Halfcourt.Game.Match.Replays;
 /// </summary>
 public sealed class ReplayFrames
 {
-    // 1,024 frames of ~80 bytes a chunk: each stays off the large-object heap.
-    private const int ChunkFrames = 1024;
+    // A frame is under 100 bytes and a pointer about 40: chunks this size stay off the large-object heap.
+    private const int ChunkFrames = 512;
     private const int ChunkPointers = 1024;
     private readonly ChunkedBuffer<ReplayFrame> _frames = new(ChunkFrames);
     private readonly ChunkedBuffer<Pointer> _pointers = new(ChunkPointers);
