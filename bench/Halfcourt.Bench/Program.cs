@@ -23,11 +23,17 @@ public static class Program
             Console.Error.WriteLine($"No benchmark named {string.Join(", ", args)}. Known: {string.Join(", ", all.Select(b => b.Name))}");
             return 2;
         }
+        // A figure that misses its target fails the run, so a script can tell.
+        var failed = false;
         foreach (var benchmark in chosen)
         {
             Console.WriteLine($"== {benchmark.Name}");
-            foreach (var line in benchmark.Run()) Console.WriteLine($"  {line}");
+            foreach (var line in benchmark.Run())
+            {
+                Console.WriteLine($"  {line}");
+                failed |= line.Contains("check: FAILED", StringComparison.Ordinal);
+            }
         }
-        return 0;
+        return failed ? 1 : 0;
     }
 }

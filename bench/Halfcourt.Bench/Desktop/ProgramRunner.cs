@@ -52,7 +52,10 @@ public static class ProgramRunner
             .Where(p => p.Length == 2 && double.TryParse(p[1], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
             .ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
 
-    /// <summary>One window run under a virtual screen: --bench's figures, or null when the window did not run.</summary>
+    /// <summary>
+    /// One window run: --bench's figures, or null when the window did not run. It opens on the display named by
+    /// HALFCOURT_BENCH_DISPLAY when that is set (a screen of the size asked for), else under a virtual screen of its own.
+    /// </summary>
     public static Dictionary<string, double>? Window(string dll, IEnumerable<string> arguments, string size)
     {
         var data = Directory.CreateTempSubdirectory("halfcourt-bench-").FullName;

@@ -5,13 +5,21 @@ using static Raylib_cs.Raylib;
 namespace Halfcourt.Desktop.Rendering;
 
 /// <summary>Particles as camera-facing quads, every one in a single draw, added onto the scene or blended by their alpha.</summary>
-public sealed class BillboardRenderer(BlendMode blend) : IDisposable
+public sealed class BillboardRenderer : IDisposable
 {
+    // The quads a busy match shows at once: the lists have room for them, so a burst mid-match grows nothing.
+    private const int RoomForQuads = 1_000;
     private readonly GeometryWriter _geometry = new();
-    // 256 particles; a bigger burst makes it grow.
-    private readonly DynamicMesh _mesh = new(1_024);
+    private readonly DynamicMesh _mesh = new(RoomForQuads * 4);
+    private readonly BlendMode _blend;
 
-    public List<Billboard> Billboards { get; } = [];
+    public BillboardRenderer(BlendMode blend)
+    {
+        _blend = blend;
+        _geometry.Reserve(RoomForQuads * 4, RoomForQuads * 6);
+    }
+
+    public List<Billboard> Billboards { get; } = new(RoomForQuads);
 
     /// <summary>Builds quads facing the camera; call once per camera before <see cref="Draw"/>.</summary>
     public void Update(Vector3 cameraRight, Vector3 cameraUp, Vector3 towardsCamera)
@@ -36,7 +44,7 @@ public sealed class BillboardRenderer(BlendMode blend) : IDisposable
     {
         if (_mesh.VertexCount == 0) return 0;
         Rlgl.DrawRenderBatchActive();
-        BeginBlendMode(blend);
+        BeginBlendMode(_blend);
         var calls = _mesh.Draw(material);
         Rlgl.DrawRenderBatchActive();
         EndBlendMode();

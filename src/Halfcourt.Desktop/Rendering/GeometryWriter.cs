@@ -18,6 +18,16 @@ public sealed class GeometryWriter
 
     public int VertexCount => Positions.Count;
 
+    /// <summary>Makes room for this many vertices and indices, so a writer filled anew each frame never grows mid-match.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        Positions.EnsureCapacity(vertices);
+        Normals.EnsureCapacity(vertices);
+        Uvs.EnsureCapacity(vertices);
+        Colors.EnsureCapacity(vertices);
+        Indices.EnsureCapacity(indices);
+    }
+
     public void Clear()
     {
         Positions.Clear();

@@ -4,13 +4,14 @@ namespace Halfcourt.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of the meshes renderers draw, uploaded on first use and again when the mesh's
-/// <see cref="MeshData.Version"/> moves; meshes nobody drew for a while are let go.
+/// <see cref="MeshData.Version"/> moves; meshes nobody drew for a while are let go, except those kept for good.
 /// </summary>
 public sealed class GpuMeshCache : IDisposable
 {
     private const int IdleFramesBeforeRelease = 300;
     private readonly Dictionary<MeshData, (GpuMesh Mesh, long LastUsed)> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshData> _idle = [];
+    private readonly HashSet<MeshData> _kept = new(ReferenceEqualityComparer.Instance);
     private long _frame;
 
     public int Count => _meshes.Count;
@@ -28,6 +29,13 @@ public sealed class GpuMeshCache : IDisposable
         return mesh;
     }
 
+    /// <summary>Uploads a mesh now and never lets it go: the primitives every effect shares are not uploaded again mid-match.</summary>
+    public void Keep(MeshData data)
+    {
+        _kept.Add(data);
+        Get(data);
+    }
+
     /// <summary>Call once per frame: counts frames and releases meshes idle for too long.</summary>
     public void EndFrame()
     {
@@ -35,7 +43,7 @@ public sealed class GpuMeshCache : IDisposable
         if (_frame % 60 != 0) return;
         foreach (var (data, entry) in _meshes)
         {
-            if (_frame - entry.LastUsed > IdleFramesBeforeRelease) _idle.Add(data);
+            if (_frame - entry.LastUsed > IdleFramesBeforeRelease && !_kept.Contains(data)) _idle.Add(data);
         }
         foreach (var data in _idle)
         {

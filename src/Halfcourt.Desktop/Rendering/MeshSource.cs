@@ -10,11 +10,25 @@ public sealed class MeshSource
     public MeshData? For(MeshRenderer renderer)
     {
         if (renderer.Shape == PrimitiveShape.Custom) return renderer.Mesh;
-        var thickness = renderer.Shape == PrimitiveShape.Torus ? MathF.Round(renderer.TorusThickness, 3) : 0f;
-        var key = (renderer.Shape, thickness);
+        return Primitive(renderer.Shape, renderer.TorusThickness);
+    }
+
+    /// <summary>Every primitive shape at a renderer's default size, made now rather than when an effect first shows one mid-match.</summary>
+    public IEnumerable<MeshData> Defaults()
+    {
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            if (shape != PrimitiveShape.Custom) yield return Primitive(shape, MeshRenderer.DefaultTorusThickness);
+        }
+    }
+
+    private MeshData Primitive(PrimitiveShape shape, float torusThickness)
+    {
+        var thickness = shape == PrimitiveShape.Torus ? MathF.Round(torusThickness, 3) : 0f;
+        var key = (shape, thickness);
         if (!_primitives.TryGetValue(key, out var mesh))
         {
-            mesh = PrimitiveMeshes.Create(renderer.Shape, thickness);
+            mesh = PrimitiveMeshes.Create(shape, thickness);
             _primitives[key] = mesh;
         }
         return mesh;

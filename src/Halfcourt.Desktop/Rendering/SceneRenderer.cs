@@ -33,13 +33,17 @@ public sealed class SceneRenderer : IDisposable
     private readonly BillboardRenderer _dust = new(BlendMode.Alpha);
     private readonly List<(SurfaceKey Key, GpuMesh Mesh)> _static = [];
     private readonly Dictionary<string, RenderTexture2D> _targets = [];
-    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
+    // Room for every see-through renderer of a match, so one more appearing mid-match grows nothing.
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new(256);
     private int _staticVersion = -1;
     private bool _blending = true;
     private Camera3D _placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-    public SceneRenderer(IReadOnlyDictionary<string, TextureImage> texturePixels) =>
+    public SceneRenderer(IReadOnlyDictionary<string, TextureImage> texturePixels)
+    {
         _textures = new TextureLibrary(texturePixels);
+        foreach (var primitive in _meshes.Defaults()) _gpu.Keep(primitive);
+    }
 
     public int DrawCalls { get; private set; }
     public int RenderersDrawn { get; private set; }

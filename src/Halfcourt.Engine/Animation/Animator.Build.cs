@@ -21,6 +21,8 @@ public sealed partial class Animator
         }
         _layers = new LayerPlayback[controller.Layers.Count];
         for (var l = 0; l < _layers.Length; l++) _layers[l] = BuildLayer(controller.Layers[l], l);
+        // Room for an override of every state's clip: overriding one mid-match never grows the table.
+        _overrides.EnsureCapacity(controller.Layers.Sum(l => l.States.Count));
         RefreshClips();
         if (_running) Restart();
     }

@@ -65,12 +65,22 @@ public sealed partial class Animator
     private StateBehaviour[] Behaviours(CompiledState state)
     {
         if (state.Behaviours is { } created) return created;
+        // The first state entered makes every state's behaviours, so entering another one mid-match allocates nothing.
+        foreach (var layer in _layers)
+        {
+            foreach (var other in layer.States) other.Behaviours ??= CreateBehaviours(other);
+        }
+        return state.Behaviours ??= CreateBehaviours(state);
+    }
+
+    private StateBehaviour[] CreateBehaviours(CompiledState state)
+    {
         var behaviours = new List<StateBehaviour>(state.Data.Behaviours.Count);
         foreach (var name in state.Data.Behaviours)
         {
             if (System.CreateBehaviour(name) is { } behaviour) behaviours.Add(behaviour);
             else WarnOnce("behaviour:" + name, $"State '{state.Data.Name}' of '{Name}' names an unregistered behaviour '{name}'; ignored.");
         }
-        return state.Behaviours = [.. behaviours];
+        return [.. behaviours];
     }
 }

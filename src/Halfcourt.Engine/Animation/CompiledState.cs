@@ -13,7 +13,7 @@ internal sealed class CompiledState(AnimatorState data, int layer, int speedPara
     /// <summary>The clip after overrides; null for an empty state (one silent second).</summary>
     public BoundClip? Clip { get; set; }
 
-    /// <summary>Created the first time the state is entered, so behaviours may be registered after the controller is set.</summary>
+    /// <summary>Created the first time any state of the animator is entered, so behaviours may be registered after the controller is set.</summary>
     public StateBehaviour[]? Behaviours { get; set; }
 
     public bool HasBehaviours => Data.Behaviours.Count > 0;

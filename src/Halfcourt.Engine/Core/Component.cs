@@ -66,6 +66,12 @@ public abstract class Component
     /// <summary>Runs a timed sequence owned by this component, up to its first wait, right now.</summary>
     public Sequence StartSequence(IEnumerator routine) => Engine.Sequences.Start(this, routine);
 
+    /// <summary>
+    /// Waits, then makes the call: a sequence of one wait that allocates nothing when <paramref name="then"/> is
+    /// kept by the caller. Starts, resumes and stops like <see cref="StartSequence(IEnumerator)"/>.
+    /// </summary>
+    public Sequence StartSequence(Wait wait, Action then) => Engine.Sequences.Start(this, wait, then);
+
     public void StopSequence(Sequence? sequence) => sequence?.Stop();
 
     public void StopAllSequences() => Engine.Sequences.StopAll(this);

@@ -55,6 +55,14 @@ public sealed partial class EngineLoop
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
+        FindObjectsOfType(result, includeInactive);
+        return result;
+    }
+
+    /// <summary>Fills <paramref name="result"/> (emptied first) with every component of a type: a list kept by the caller makes the search allocate nothing.</summary>
+    public void FindObjectsOfType<T>(List<T> result, bool includeInactive = false) where T : class
+    {
+        result.Clear();
         foreach (var gameObject in _objects)
         {
             if (!IsFindable(gameObject, includeInactive)) continue;
@@ -65,7 +73,6 @@ public sealed partial class EngineLoop
                 if (components[i] is T match && !components[i].IsDestroyed) result.Add(match);
             }
         }
-        return result;
     }
 
     /// <summary>Objects of a scene that is still loading are not found until it activates.</summary>

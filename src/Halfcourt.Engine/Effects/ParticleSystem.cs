@@ -79,8 +79,8 @@ public sealed class ParticleSystem : Component
     public string? TextureId { get; set; }
 
     /// <summary>
-    /// Most particles alive at once; new ones are dropped while full. The buffer is allocated at the first
-    /// emission and again only when this changes.
+    /// Most particles alive at once; new ones are dropped while full. Setting it allocates the buffer, so an effect
+    /// built with its size emits mid-match without allocating; left unset, the buffer is made at the first emission.
     /// </summary>
     public int MaxParticles
     {
@@ -89,7 +89,7 @@ public sealed class ParticleSystem : Component
         {
             if (value < 0) { Log.Warning($"{this}: max particles {value} refused."); return; }
             _maxParticles = value;
-            if (_particles.Length == 0 || value == _particles.Length) return;
+            if (value == _particles.Length) return;
             var resized = new Particle[value];
             _count = Math.Min(_count, value);
             Array.Copy(_particles, resized, _count);

@@ -23,6 +23,9 @@ public abstract class Collider : Component
 
     internal PhysicsWorld? World;
     internal PhysicsBody? Body;
+
+    /// <summary>While a trigger is disabled, the fixed body it had, kept for its next enabling.</summary>
+    internal PhysicsBody? KeptBody;
     internal int Id;
 
     /// <summary>The shape at the collider's own centre and world size, used for overlap tests.</summary>
@@ -91,6 +94,8 @@ public abstract class Collider : Component
     protected internal override void OnEnable() => Engine.GetSystem<PhysicsWorld>().AddCollider(this);
 
     protected internal override void OnDisable() => World?.RemoveCollider(this);
+
+    protected internal override void OnDestroy() => World?.ReleaseKeptBody(this);
 
     /// <summary>The shape's world dimensions for a transform of the given (absolute) lossy scale.</summary>
     internal abstract Vector3 WorldDimensions(Vector3 absoluteScale);

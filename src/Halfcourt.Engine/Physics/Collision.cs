@@ -10,7 +10,8 @@ namespace Halfcourt.Engine.Physics;
 /// </remarks>
 public sealed class Collision
 {
-    private readonly List<ContactPoint> _contacts = [];
+    // Room for the most points a contact between two shapes has.
+    private readonly List<ContactPoint> _contacts = new(4);
 
     internal Collision(Collider self, Collider other)
     {

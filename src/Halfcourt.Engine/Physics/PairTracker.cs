@@ -5,9 +5,11 @@ namespace Halfcourt.Engine.Physics;
 /// </summary>
 internal sealed class PairTracker
 {
-    private readonly Dictionary<(int, int), ColliderPair> _byIds = [];
-    private readonly List<ColliderPair> _pairs = [];
-    private readonly Stack<ColliderPair> _spare = [];
+    // Room for more pairs than a match ever has touching at once, so a busy moment grows nothing.
+    private const int Room = 64;
+    private readonly Dictionary<(int, int), ColliderPair> _byIds = new(Room);
+    private readonly List<ColliderPair> _pairs = new(Room);
+    private readonly Stack<ColliderPair> _spare = new(Room);
 
     public int Count => _pairs.Count;
 

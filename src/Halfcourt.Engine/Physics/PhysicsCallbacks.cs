@@ -9,6 +9,20 @@ namespace Halfcourt.Engine.Physics;
 /// </summary>
 internal static class PhysicsCallbacks
 {
+    /// <summary>Looks up now, while the collider joins the world, the handlers its callbacks will go to, rather than at its first contact.</summary>
+    public static void Prepare(Collider collider)
+    {
+        Prepare(collider.GameObject);
+        var bodyObject = collider.AttachedRigidbody?.GameObject;
+        if (bodyObject is not null && bodyObject != collider.GameObject) Prepare(bodyObject);
+    }
+
+    private static void Prepare(GameObject target)
+    {
+        target.ComponentsOf<ITriggerHandler>();
+        target.ComponentsOf<ICollisionHandler>();
+    }
+
     public static void Trigger(Collider receiver, Collider other, PairPhase phase)
     {
         var own = receiver.GameObject;

@@ -64,10 +64,11 @@ public sealed partial class PhysicsWorld
     {
         _collidersVersion++;
         var owner = FindOwner(collider.Transform);
-        collider.Body = owner?.Body ?? CreateBody(collider.Transform, null);
+        collider.Body = owner?.Body ?? TakeKeptBody(collider) ?? CreateBody(collider.Transform, null);
         collider.Body.Colliders.Add(collider);
         collider.HasSynced = false;
         SyncShape(collider);
+        PhysicsCallbacks.Prepare(collider);
     }
 
     private void Detach(Collider collider)
@@ -77,7 +78,41 @@ public sealed partial class PhysicsWorld
         RemoveAttachedShape(collider);
         body.Colliders.Remove(collider);
         collider.Body = null;
-        if (body.Owner is null) DestroyBody(body);
+        if (body.Owner is not null) return;
+        // A trigger's own body holds no shape, so it waits in the world for the trigger's next enabling.
+        if (collider.IsTrigger && collider.KeptBody is null)
+        {
+            _bodies.Remove(body);
+            collider.KeptBody = body;
+        }
+        else
+        {
+            DestroyBody(body);
+        }
+    }
+
+    /// <summary>The fixed body a trigger kept when it was last disabled, placed where the trigger now is.</summary>
+    private PhysicsBody? TakeKeptBody(Collider collider)
+    {
+        if (collider.KeptBody is not { } kept) return null;
+        collider.KeptBody = null;
+        if (!collider.IsTrigger)
+        {
+            // Solid now: its shape goes on a fresh body, as it always has.
+            _world.Remove(kept.Body);
+            return null;
+        }
+        kept.Teleport(collider.Transform.Position, collider.Transform.Rotation);
+        _bodies.Add(kept);
+        return kept;
+    }
+
+    /// <summary>A destroyed collider's kept body leaves the world.</summary>
+    internal void ReleaseKeptBody(Collider collider)
+    {
+        if (collider.KeptBody is not { } kept) return;
+        collider.KeptBody = null;
+        _world.Remove(kept.Body);
     }
 
     private void RehomeCollidersUnder(Transform root)

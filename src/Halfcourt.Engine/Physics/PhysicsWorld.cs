@@ -77,6 +77,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     public LayerCollisionMatrix Layers { get; } = new();
 
     public int BodyCount => _bodies.Count;
+
+    /// <summary>Bodies in the Jitter world, those that disabled triggers keep included.</summary>
+    internal int JitterBodyCount => _world.RigidBodies.Count;
     public int ColliderCount => _colliders.Count;
 
     /// <summary>Colliders touching right now (after the last step).</summary>

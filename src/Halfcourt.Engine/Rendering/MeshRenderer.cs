@@ -12,8 +12,10 @@ public sealed class MeshRenderer : Component
 
     public Material Material { get; set; } = new();
 
+    public const float DefaultTorusThickness = 0.1f;
+
     /// <summary>Tube radius of a torus relative to its ring radius (0.1 thin … 1 fat).</summary>
-    public float TorusThickness { get; set; } = 0.1f;
+    public float TorusThickness { get; set; } = DefaultTorusThickness;
 
     /// <summary>Static scenery can be cached by the renderer instead of re-submitted every frame.</summary>
     public bool IsStatic { get; set; }

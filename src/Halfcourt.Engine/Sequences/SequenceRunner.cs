@@ -4,27 +4,38 @@ using Halfcourt.Engine.Core;
 namespace Halfcourt.Engine.Sequences;
 
 /// <summary>Resumes every running sequence once a frame, after Update, in the order they started.</summary>
+/// <remarks>An ended sequence's state waits to be used again, so starting one allocates nothing once as many have run at once.</remarks>
 public sealed class SequenceRunner
 {
-    private readonly List<Sequence> _running = [];
+    // Room for more sequences than a match runs at once.
+    private const int Room = 64;
+    private readonly List<SequenceRun> _running = new(Room);
+    private readonly Stack<SequenceRun> _spare = new(Room);
     private readonly Time _time;
 
     internal SequenceRunner(Time time) => _time = time;
 
     public int RunningCount => _running.Count(s => s.IsRunning);
 
-    internal Sequence Start(Component owner, IEnumerator routine)
+    internal Sequence Start(Component owner, IEnumerator routine) => Start(owner, routine, null, null);
+
+    internal Sequence Start(Component owner, Wait wait, Action then) => Start(owner, null, wait, then);
+
+    private Sequence Start(Component owner, IEnumerator? routine, Wait? wait, Action? then)
     {
-        var sequence = new Sequence(owner, routine);
+        var run = _spare.TryPop(out var spare) ? spare : new SequenceRun();
+        run.Begin(owner, routine, wait, then);
+        var handle = new Sequence(run);
         if (!owner.IsActiveAndEnabled)
         {
             Log.Warning($"Cannot start a sequence on inactive {owner}.");
-            sequence.Stop();
-            return sequence;
+            Release(run);
+            return handle;
         }
         // The first stretch runs at once, like a plain call, up to the first wait.
-        if (sequence.Step(_time)) _running.Add(sequence);
-        return sequence;
+        if (run.Step(_time)) _running.Add(run);
+        else Release(run);
+        return handle;
     }
 
     internal void StopAll(Component owner)
@@ -44,6 +55,20 @@ public sealed class SequenceRunner
             var sequence = _running[i];
             if (!sequence.IsRunning || !sequence.Step(_time)) anyEnded = true;
         }
-        if (anyEnded) _running.RemoveAll(static s => !s.IsRunning);
+        if (!anyEnded) return;
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var sequence = _running[i];
+            if (sequence.IsRunning) _running[kept++] = sequence;
+            else Release(sequence);
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private void Release(SequenceRun run)
+    {
+        run.End();
+        _spare.Push(run);
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class BallController : ICollisionHandler, ITriggerHandler
         hitToGround = false;
         throwed = true;
         StopSequence(_respawnCheck);
-        _respawnCheck = StartSequence(RespawnCheck());
+        _respawnCheck = StartSequence(RespawnCheckWait, _respawnIfLost);
         ballInAir = true;
         whoisShooting = owner;
         owner = null;

@@ -58,7 +58,11 @@ public sealed partial class BallController : Component, IMatchBall
     private const float SpinImpulse = 1.5f;
 
     private Sequence? _respawnCheck;
+    private readonly Action _respawnIfLost;
     private Sequence? _putBack;
+
+    // Made with the ball, so a shot's respawn check allocates nothing.
+    public BallController() => _respawnIfLost = RespawnIfLost;
 
     private static EventManagerController? Hub => EventManagerController._instance is { IsDestroyed: false } hub ? hub : null;
 
@@ -222,7 +226,7 @@ public sealed partial class BallController : Component, IMatchBall
         throwed = true;
         rgBody.Velocity = Vector3.Zero;
         Hub?.BallShootTrailEnd();
-        _respawnCheck = StartSequence(RespawnCheck());
+        _respawnCheck = StartSequence(RespawnCheckWait, _respawnIfLost);
     }
 
     /// <summary>A push of <paramref name="direction"/> × <paramref name="forceValue"/> over one step (see the remarks).</summary>
@@ -265,10 +269,10 @@ public sealed partial class BallController : Component, IMatchBall
     public void Respawn() => DeactivateBall(RespawnDelay, RespawnPosition);
 
     /// <summary>Six seconds after a shot: a ball that never reached the ground nor a hand comes back at the centre.</summary>
-    private IEnumerator RespawnCheck()
+    /// <summary>A thrown ball that never came down to the ground is put back into play.</summary>
+    private void RespawnIfLost()
     {
-        yield return RespawnCheckWait;
-        if (pasif || hitToGround || !throwed) yield break;
+        if (pasif || hitToGround || !throwed) return;
         Respawn();
     }
 }

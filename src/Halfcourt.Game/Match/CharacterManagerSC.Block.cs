@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Halfcourt.Engine.Sequences;
 
@@ -12,6 +11,7 @@ public sealed partial class CharacterManagerSC
     private const float BlockMinHoopDistance = 1f;
     private const float BlockPushAhead = 1.2f;
     private Sequence? _blockTimeoutSequence;
+    private readonly Action _blockJumpDone;
 
     /// <summary>Starts a block jump at a ball the opponent holds within 2.5; it resolves at the top of the jump.</summary>
     public void BlockJump()
@@ -27,14 +27,8 @@ public sealed partial class CharacterManagerSC
         animator.SetTrigger(Config.animatorBlockJump);
         Hub?.BlockJump(player);
         StopSequence(_blockTimeoutSequence);
-        _blockTimeoutSequence = StartSequence(EndBlockJumpLater());
+        _blockTimeoutSequence = StartSequence(BlockWait, _blockJumpDone);
         LockMe();
-    }
-
-    private IEnumerator EndBlockJumpLater()
-    {
-        yield return BlockWait;
-        BlockJumpDone();
     }
 
     /// <summary>The landing of the block jump.</summary>

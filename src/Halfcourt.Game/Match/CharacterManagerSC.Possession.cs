@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Physics;
@@ -13,6 +12,7 @@ public sealed partial class CharacterManagerSC
     private const float KnockDownDistance = 0.75f;
     private const float LooseBallLift = 0.001f;
     private Sequence? _cantGrabSequence;
+    private readonly Action _clearCantGrab;
 
     /// <summary>Takes the free ball; the grab volume calls it every step something stays inside while the ball is free.</summary>
     public void GrabBall()
@@ -76,14 +76,10 @@ public sealed partial class CharacterManagerSC
     {
         StopSequence(_cantGrabSequence);
         cantGrab = true;
-        _cantGrabSequence = StartSequence(ClearCantGrab());
+        _cantGrabSequence = StartSequence(CantGrabWait, _clearCantGrab);
     }
 
-    private IEnumerator ClearCantGrab()
-    {
-        yield return CantGrabWait;
-        cantGrab = false;
-    }
+    private void ClearCantGrab() => cantGrab = false;
 
     /// <summary>Knocked down: pulled forward (positive) or backward (negative) until the stand-up state is left.</summary>
     public void Fall(float direction)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Halfcourt.Engine.Sequences;
 
 namespace Halfcourt.Game.Match;
@@ -9,6 +8,7 @@ public sealed partial class CharacterManagerSC
     private static readonly WaitForSeconds StealWait = new(StealTimeout);
     private const float StealMaxChance = 0.8f;
     private Sequence? _stealTimeoutSequence;
+    private readonly Action _stealAttemptOver;
 
     /// <summary>The player's steal button: starts an attempt when the ball is within 2.4.</summary>
     public void StealBallAction()
@@ -30,14 +30,10 @@ public sealed partial class CharacterManagerSC
         SetAnimatorClip("stealBall", animations.stealBall);
         animator.SetTrigger(Config.animatorStealBall);
         StopSequence(_stealTimeoutSequence);
-        _stealTimeoutSequence = StartSequence(EndStealAttempt());
+        _stealTimeoutSequence = StartSequence(StealWait, _stealAttemptOver);
     }
 
-    private IEnumerator EndStealAttempt()
-    {
-        yield return StealWait;
-        tryToStealBall = false;
-    }
+    private void EndStealAttempt() => tryToStealBall = false;
 
     /// <summary>The steal animation's moment: pay, roll, then knock the ball loose or stumble.</summary>
     public void TryingToStealBall_M()

@@ -22,6 +22,14 @@ namespace Halfcourt.Game.Match;
 /// </remarks>
 public sealed partial class CharacterManagerSC : Component, IMatchCharacter
 {
+    // The timeouts' calls are made with the character, so starting a timeout mid-match allocates nothing.
+    public CharacterManagerSC()
+    {
+        _stealAttemptOver = EndStealAttempt;
+        _clearCantGrab = ClearCantGrab;
+        _blockJumpDone = BlockJumpDone;
+    }
+
     public bool locked;
     public bool player;
     public float speed = Config.speed;

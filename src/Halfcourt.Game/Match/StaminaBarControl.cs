@@ -12,9 +12,10 @@ namespace Halfcourt.Game.Match;
 /// </summary>
 /// <remarks>
 /// Bar values are kept in whole hundredths so the 0.1 spend and 0.04 refill steps never drift: a refilled bar is
-/// exactly 1 and no bar leaves [0, 1]. The images only show them.
+/// exactly 1 and no bar leaves [0, 1]. The images only show them. The component is its own refill routine, begun
+/// afresh at each spending (the one before is stopped first), so spending mid-match allocates nothing.
 /// </remarks>
-public sealed class StaminaBarControl : Component, IStaminaBars
+public sealed class StaminaBarControl : Component, IStaminaBars, IEnumerator
 {
     public const int BarCount = 5;
 
@@ -44,6 +45,8 @@ public sealed class StaminaBarControl : Component, IStaminaBars
 
     private readonly int[] _hundredths = new int[BarCount];
     private Sequence? _refill;
+    private bool _refillStarted;
+    private WaitForSecondsRealtime? _refillWait;
 
     /// <summary>The value of bar <paramref name="index"/>, 0–1.</summary>
     public float GetBarValue(int index) => _hundredths[index] / (float)Full;
@@ -92,7 +95,11 @@ public sealed class StaminaBarControl : Component, IStaminaBars
 
     protected override void OnDisable() => _refill = null;
 
-    private void StartRefill() => _refill = StartSequence(Refill());
+    private void StartRefill()
+    {
+        _refillStarted = false;
+        _refill = StartSequence(this);
+    }
 
     private void StopRefill()
     {
@@ -100,18 +107,30 @@ public sealed class StaminaBarControl : Component, IStaminaBars
         _refill = null;
     }
 
-    // Real time, so the global time scale neither hurries nor stalls the refill.
-    private IEnumerator Refill()
+    object? IEnumerator.Current => _refillWait;
+
+    void IEnumerator.Reset() => _refillStarted = false;
+
+    // The refill: a pause, then a step onto the lowest bar not yet full at each wait, in real time so the global
+    // time scale neither hurries nor stalls it.
+    bool IEnumerator.MoveNext()
     {
-        UpdateFilledBarCount();
-        yield return RefillStart;
-        while (LowestNotFullBar() is var bar and >= 0)
+        if (!_refillStarted)
+        {
+            UpdateFilledBarCount();
+            _refillStarted = true;
+            _refillWait = RefillStart;
+            return true;
+        }
+        if (LowestNotFullBar() is var bar and >= 0)
         {
             SetBar(bar, Math.Min(Full, _hundredths[bar] + RefillStep));
             UpdateFilledBarCount();
-            yield return RefillStepWait;
+            _refillWait = RefillStepWait;
+            return true;
         }
         _refill = null;
+        return false;
     }
 
     private void SetBar(int bar, int hundredths)

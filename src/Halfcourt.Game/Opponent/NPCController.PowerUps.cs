@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Halfcourt.Engine.Sequences;
 using Halfcourt.Game.Match;
@@ -12,7 +11,9 @@ public sealed partial class NPCController
         currentSpawnedPowerUpPos = pos;
         currentSpawnedPowerUp = type;
         StopSequence(goToPowerUpCor);
-        goToPowerUpCor = StartSequence(GoToPowerUp());
+        // The delay is drawn as the wait starts; an inactive opponent starts no wait and draws nothing.
+        _chaseDelay.Seconds = IsActiveAndEnabled ? Engine.Random.Range(powerUpChaseDelay.X, powerUpChaseDelay.Y) : 0f;
+        goToPowerUpCor = StartSequence(_chaseDelay, _chaseIfStillThere);
     }
 
     /// <summary>The power-up left the court untaken.</summary>
@@ -39,10 +40,9 @@ public sealed partial class NPCController
     /// <summary>A score, a dunk landing or a refused effect ended the running power-up.</summary>
     public void StopPowerUpUse() => currentUsedPowerUp = PowerUpType.none;
 
-    /// <summary>The reaction delay, in real time, before a newly appeared power-up may be chased.</summary>
-    private IEnumerator GoToPowerUp()
+    /// <summary>After the reaction delay, in real time, a power-up still on the court may be chased.</summary>
+    private void ChaseIfStillThere()
     {
-        yield return new WaitForSecondsRealtime(Engine.Random.Range(powerUpChaseDelay.X, powerUpChaseDelay.Y));
         if (currentSpawnedPowerUp != PowerUpType.none) goToPowerUp = true;
     }
 

@@ -47,6 +47,8 @@ public sealed partial class NPCController : Component, IOpponentBrain, IDifficul
     public Vector3 currentSpawnedPowerUpPos;
     public Sequence? shootExecuteCor;
     public Sequence? goToPowerUpCor;
+    private readonly WaitForSecondsRealtime _chaseDelay = new(0f);
+    private readonly Action _chaseIfStillThere;
     public PositionLimitController? positionLimit;
     public IControllableCharacter? characterManagerSC;
     public DynamicDiffuculty? dynamicDiffuculty;
@@ -65,6 +67,9 @@ public sealed partial class NPCController : Component, IOpponentBrain, IDifficul
 
     /// <summary>The opponent's stamina, which the match reports as its filled bars.</summary>
     public int currentStamina => nPCSkillController?.currentStamina ?? 0;
+
+    // Made with the opponent, so a power-up's chase delay allocates nothing.
+    public NPCController() => _chaseIfStillThere = ChaseIfStillThere;
 
     protected override void Awake()
     {

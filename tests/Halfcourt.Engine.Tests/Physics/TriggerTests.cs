@@ -89,6 +89,49 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_moved_while_disabled_keeps_its_body_and_reports_where_it_is_enabled_again()
+    {
+        using var scene = new PhysicsScene();
+        var zoneObject = scene.Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f));
+        var zone = zoneObject.GetComponent<BoxCollider>()!;
+        zone.IsTrigger = true;
+        var log = zoneObject.AddComponent<EventLog>();
+        Mover(scene, new Vector3(6f, 0f, 0f), sensor: false);
+        scene.Step(2);
+        var bodies = scene.Physics.JitterBodyCount;
+
+        for (var round = 0; round < 3; round++)
+        {
+            zone.Enabled = false;
+            scene.Step();
+            zoneObject.Transform.Position = round % 2 == 0 ? new Vector3(6f, 0f, 0f) : Vector3.Zero;
+            zone.Enabled = true;
+            scene.Step(2);
+        }
+
+        Assert.Equal(["Enter:Mover", "Stay:Mover", "Exit:Mover", "Enter:Mover", "Stay:Mover"], log.Triggers);
+        Assert.Equal(bodies, scene.Physics.JitterBodyCount);
+    }
+
+    [Fact]
+    public void A_trigger_destroyed_while_disabled_takes_its_kept_body_out_of_the_world()
+    {
+        using var scene = new PhysicsScene();
+        var zoneObject = scene.Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f));
+        var zone = zoneObject.GetComponent<BoxCollider>()!;
+        zone.IsTrigger = true;
+        scene.Step();
+        var withZone = scene.Physics.JitterBodyCount;
+
+        zone.Enabled = false;
+        scene.Step();
+        scene.Engine.Destroy(zoneObject);
+        scene.Step();
+
+        Assert.Equal(withZone - 1, scene.Physics.JitterBodyCount);
+    }
+
+    [Fact]
     public void Ignored_layers_do_not_trigger()
     {
         using var scene = new PhysicsScene();

@@ -143,4 +143,97 @@ public class SequenceTests
         Assert.True(log.Contains(LogLevel.Error, "'owner'"));
         Assert.True(log.Contains(LogLevel.Error, "kaput"));
     }
+
+    [Fact]
+    public void A_handle_kept_after_its_sequence_ended_cannot_stop_the_sequence_that_reuses_its_state()
+    {
+        var (host, owner) = NewOwner();
+        var marks = new List<string>();
+        var first = owner.StartSequence(Mark(new WaitForSeconds(0.1f), marks, "first"));
+        host.RunFrames(3);
+        var second = owner.StartSequence(Mark(new WaitForSeconds(0.5f), marks, "second"));
+
+        owner.StopSequence(first);
+        first.Stop();
+        Assert.False(first.IsRunning);
+        Assert.True(second.IsRunning);
+        host.RunFrames(10);
+        Assert.Equal(["first:begin", "first:end", "second:begin", "second:end"], marks);
+    }
+
+    [Fact]
+    public void A_sequence_that_ends_in_its_first_stretch_hands_back_a_handle_that_is_not_running()
+    {
+        var (host, owner) = NewOwner();
+        var marks = new List<string>();
+        IEnumerator AtOnce()
+        {
+            marks.Add("done");
+            yield break;
+        }
+        var ended = owner.StartSequence(AtOnce());
+        var later = owner.StartSequence(Mark(new WaitForSeconds(0.3f), marks, "later"));
+
+        ended.Stop();
+        host.RunFrames(5);
+        Assert.False(ended.IsRunning);
+        Assert.Equal(["done", "later:begin", "later:end"], marks);
+    }
+
+    [Theory]
+    // A wait and a call resume on the frame a routine yielding the same wait would.
+    [InlineData(0.25f)]
+    [InlineData(1f)]
+    public void A_wait_and_a_call_keeps_the_timing_of_a_routine_with_that_one_wait(float seconds)
+    {
+        var (host, owner) = NewOwner();
+        var marks = new List<string>();
+        var wait = new WaitForSeconds(seconds);
+        owner.StartSequence(Mark(wait, marks, "routine"));
+        var call = owner.StartSequence(wait, () => marks.Add("call"));
+        var frames = 0;
+        while (!marks.Contains("call") && frames < 100)
+        {
+            Assert.Equal(marks.Contains("routine:end"), marks.Contains("call"));
+            host.RunFrame();
+            frames++;
+        }
+        Assert.Equal(["routine:begin", "routine:end", "call"], marks);
+        Assert.False(call.IsRunning);
+    }
+
+    [Fact]
+    public void A_wait_and_a_call_stops_with_its_owner_and_by_its_handle()
+    {
+        var (host, owner) = NewOwner();
+        var calls = 0;
+        var stopped = owner.StartSequence(new WaitForSeconds(0.2f), () => calls++);
+        owner.StopSequence(stopped);
+        owner.StartSequence(new WaitForSeconds(0.2f), () => calls++);
+        owner.Enabled = false;
+        host.RunFrames(10);
+
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void Sequences_started_again_and_again_reuse_the_states_of_ended_ones()
+    {
+        var (host, owner) = NewOwner();
+        var wait = new WaitForSeconds(0.1f);
+        Action nothing = () => { };
+        for (var i = 0; i < 5; i++)
+        {
+            owner.StartSequence(wait, nothing);
+            host.RunFrames(3);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            owner.StartSequence(wait, nothing);
+            host.RunFrames(3);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

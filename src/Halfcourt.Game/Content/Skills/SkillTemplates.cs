@@ -29,6 +29,13 @@ public static class SkillTemplates
     public const string GoldenBallGlow = "GoldenBallGlow";
     public const string LightingBallGlow = "LightingBallGlow";
 
+    /// <summary>Every template, as the match's pool makes them ready before play.</summary>
+    public static readonly string[] All =
+    [
+        IceProjectile, BazookaProjectile, LightingProjectile, IceForming, FreezeBlock, IceBreak, Explosion, FlashEnd, Grow, Shrink,
+        HoopRing, HoopApply, HandFlame, GoldenHandFlame, FireballGlow, GoldenBallGlow, LightingBallGlow,
+    ];
+
     private static readonly Color Ice = new(0.6f, 0.85f, 1f);
     private static readonly Color Fire = new(1f, 0.45f, 0.1f);
     private static readonly Color Gold = new(1f, 0.82f, 0.2f);

@@ -9,13 +9,17 @@ namespace Halfcourt.Game.Match.Replays;
 /// A 32-bit hash of what a match is at this moment: both characters' poses, the ball, the scores, the clock, the
 /// stamina bars and every skill cooldown. Two worlds that hash alike are, for every purpose a player sees, the same match.
 /// </summary>
-/// <remarks>Floats are hashed by their bits: a replay is either exact or out of step.</remarks>
-public static class MatchChecksum
+/// <remarks>Floats are hashed by their bits: a replay is either exact or out of step. One per recorder or playback: it
+/// keeps its lists of what it looks up, so hashing allocates nothing.</remarks>
+public sealed class MatchChecksum
 {
     private const uint Offset = 2166136261;
     private const uint Prime = 16777619;
+    private readonly List<StaminaBarControl> _bars = [];
+    private readonly List<SkillButtonController> _buttons = [];
+    private readonly List<NPCSkillController> _npcs = [];
 
-    public static uint Of(EngineLoop engine)
+    public uint Of(EngineLoop engine)
     {
         var hash = Offset;
         Character(ref hash, GlobalVariables.playerManager as Component);
@@ -28,13 +32,16 @@ public static class MatchChecksum
         Add(ref hash, GlobalVariables.playerStats.score);
         Add(ref hash, GlobalVariables.npcStats.score);
         Add(ref hash, BitConverter.SingleToUInt32Bits(GlobalVariables.timer));
-        foreach (var bars in engine.FindObjectsOfType<StaminaBarControl>())
+        engine.FindObjectsOfType(_bars);
+        foreach (var bars in _bars)
         {
             for (var i = 0; i < StaminaBarControl.BarCount; i++) Add(ref hash, BitConverter.SingleToUInt32Bits(bars.GetBarValue(i)));
         }
-        foreach (var button in engine.FindObjectsOfType<SkillButtonController>())
+        engine.FindObjectsOfType(_buttons);
+        foreach (var button in _buttons)
             Add(ref hash, BitConverter.SingleToUInt32Bits(button.RemainingCooldown));
-        foreach (var npc in engine.FindObjectsOfType<NPCSkillController>())
+        engine.FindObjectsOfType(_npcs);
+        foreach (var npc in _npcs)
             Add(ref hash, BitConverter.SingleToUInt32Bits(npc.staminaRegenTimer));
         return hash;
     }

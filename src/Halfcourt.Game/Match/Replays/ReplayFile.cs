@@ -29,7 +29,7 @@ public sealed class ReplayFile
     private static readonly JsonSerializerOptions HeaderJson = new() { IncludeFields = true };
 
     public ReplayHeader header = new();
-    public readonly List<ReplayFrame> frames = [];
+    public readonly ReplayFrames frames = new();
     public readonly List<ReplayChecksum> checksums = [];
     public int playerScore;
     public int npcScore;
@@ -47,7 +47,7 @@ public sealed class ReplayFile
         {
             var body = new BinaryWriter(deflate);
             body.Write(frames.Count);
-            foreach (var frame in frames) WriteFrame(body, frame);
+            for (var i = 0; i < frames.Count; i++) WriteFrame(body, frames[i], frames);
             body.Write(checksums.Count);
             foreach (var checksum in checksums)
             {
@@ -77,7 +77,7 @@ public sealed class ReplayFile
             using var unpacked = Unpack(input);
             var body = new BinaryReader(unpacked);
             var frameCount = Count(body.ReadInt32(), MaxFrames, "frames");
-            for (var i = 0; i < frameCount; i++) file.frames.Add(ReadFrame(body));
+            for (var i = 0; i < frameCount; i++) ReadFrame(body, file.frames);
             var checksumCount = Count(body.ReadInt32(), frameCount / ChecksumInterval + 2, "checksums");
             for (var i = 0; i < checksumCount; i++)
             {
@@ -125,7 +125,7 @@ public sealed class ReplayFile
     private static int Count(int value, int max, string what) =>
         value < 0 || value > max ? throw new ReplayFormatException($"it claims {value} {what} (at most {max})") : value;
 
-    private static void WriteFrame(BinaryWriter w, ReplayFrame f)
+    private static void WriteFrame(BinaryWriter w, in ReplayFrame f, ReplayFrames frames)
     {
         w.Write(f.delta);
         w.Write((ushort)Math.Clamp(f.screenWidth, 1, ushort.MaxValue));
@@ -143,18 +143,19 @@ public sealed class ReplayFile
             Write(w, f.scroll);
             Write(w, f.scrollPosition);
         }
-        w.Write((byte)f.pointers.Count);
-        foreach (var p in f.pointers)
+        w.Write((byte)f.PointerCount);
+        for (var i = 0; i < f.PointerCount; i++)
         {
+            var p = frames.PointerOf(f, i);
             w.Write(p.Id);
             Write(w, p.Position);
             w.Write((byte)p.Phase);
         }
     }
 
-    private static ReplayFrame ReadFrame(BinaryReader r)
+    private static void ReadFrame(BinaryReader r, ReplayFrames frames)
     {
-        var f = new ReplayFrame
+        ref var f = ref frames.Add(new ReplayFrame
         {
             delta = r.ReadSingle(),
             screenWidth = r.ReadUInt16(),
@@ -164,7 +165,7 @@ public sealed class ReplayFile
             stick = Read(r),
             stick2 = Read(r),
             gamepads = r.ReadUInt16(),
-        };
+        });
         var flags = r.ReadByte();
         f.releasedAll = (flags & 1) != 0;
         if ((flags & 2) != 0) f.hover = Read(r);
@@ -180,9 +181,8 @@ public sealed class ReplayFile
             var position = Read(r);
             var phase = r.ReadByte();
             if (!Enum.IsDefined((PointerPhase)phase)) throw new ReplayFormatException($"it holds an unknown pointer phase {phase}");
-            f.AddPointer(new Pointer(id, position, Vector2.Zero, (PointerPhase)phase, position, 0));
+            frames.AddPointer(new Pointer(id, position, Vector2.Zero, (PointerPhase)phase, position, 0));
         }
-        return f;
     }
 
     private static void Write(BinaryWriter w, Vector2 v)

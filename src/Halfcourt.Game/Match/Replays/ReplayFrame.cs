@@ -10,9 +10,10 @@ namespace Halfcourt.Game.Match.Replays;
 /// </summary>
 /// <remarks>
 /// What on-screen controls and the autopilot write (virtual axes and buttons) is not kept: they run again in the
-/// replay and write the same values from the same state.
+/// replay and write the same values from the same state. A frame lives in its match's <see cref="ReplayFrames"/>,
+/// which also holds its pointers.
 /// </remarks>
-public sealed class ReplayFrame
+public struct ReplayFrame
 {
     public const int MaxPointers = 16;
     private const int PadBits = 8;
@@ -39,18 +40,18 @@ public sealed class ReplayFrame
     public Vector2? hover;
     public Vector2 scroll;
     public Vector2 scrollPosition;
-    // Most frames have no pointer down: they keep no list of their own.
-    private List<Pointer>? _pointers;
 
-    public IReadOnlyList<Pointer> pointers => _pointers is { } list ? list : [];
+    /// <summary>Where the frame's pointers start among its store's pointers.</summary>
+    internal int firstPointer;
+    internal int pointerCount;
 
-    public void AddPointer(Pointer pointer) => (_pointers ??= []).Add(pointer);
+    public readonly int PointerCount => pointerCount;
 
-    /// <summary>What the frame that just took its snapshot sees.</summary>
-    public static ReplayFrame Capture(EngineLoop engine)
+    /// <summary>Appends what the frame that just took its snapshot sees to <paramref name="frames"/>.</summary>
+    public static void Capture(EngineLoop engine, ReplayFrames frames)
     {
         var input = InputSystem.Of(engine);
-        var frame = new ReplayFrame
+        ref var frame = ref frames.Add(new ReplayFrame
         {
             delta = engine.Time.UnscaledDeltaTime,
             screenWidth = engine.Screen.Width,
@@ -60,7 +61,7 @@ public sealed class ReplayFrame
             hover = input.HoverPosition,
             scroll = input.ScrollDelta,
             scrollPosition = input.ScrollPosition,
-        };
+        });
         foreach (var key in Keys)
         {
             if (key != Key.None && input.GetKey(key)) frame.SetKey(key);
@@ -77,21 +78,20 @@ public sealed class ReplayFrame
         foreach (var pointer in input.Pointers)
         {
             if (pointer.Phase == PointerPhase.Cancelled) frame.releasedAll = true;
-            else if (frame.pointers.Count < MaxPointers) frame.AddPointer(pointer);
+            else if (frame.pointerCount < MaxPointers) frames.AddPointer(pointer);
         }
-        return frame;
     }
 
     /// <summary>Feeds the frame to a world's input model, so its next snapshot sees what the recorded one did.</summary>
-    public void Feed(EngineLoop engine)
+    public readonly void Feed(EngineLoop engine, ReplayFrames frames)
     {
         var input = InputSystem.Of(engine);
         engine.Screen.Resize(screenWidth, screenHeight);
-        Apply(input);
+        Apply(input, frames);
     }
 
     /// <summary>Feeds the input only, leaving the screen as it is (a window replays at its own size).</summary>
-    public void Apply(IInputFeed input)
+    public readonly void Apply(IInputFeed input, ReplayFrames frames)
     {
         if (releasedAll) input.ReleaseAll();
         foreach (var key in Keys)
@@ -108,11 +108,14 @@ public sealed class ReplayFrame
         }
         input.SetHoverPosition(hover);
         if (scroll != Vector2.Zero) input.AddScroll(scrollPosition, scroll);
-        var down = pointers;
-        for (var i = 0; i < down.Count; i++) input.SetPointer(down[i].Id, down[i].Position, down[i].Phase != PointerPhase.Ended);
+        for (var i = 0; i < pointerCount; i++)
+        {
+            var pointer = frames.PointerOf(this, i);
+            input.SetPointer(pointer.Id, pointer.Position, pointer.Phase != PointerPhase.Ended);
+        }
     }
 
-    public bool IsHeld(Key key)
+    public readonly bool IsHeld(Key key)
     {
         var bit = (int)key;
         return bit < 64 ? (keysLow & (1UL << bit)) != 0 : (keysHigh & (1UL << (bit - 64))) != 0;

@@ -24,6 +24,7 @@ public sealed class ReplayPlayback : IDisposable
 {
     private readonly string _folder;
     private int _nextChecksum;
+    private readonly MatchChecksum _checksum = new();
 
     private ReplayPlayback(ReplayFile replay, string folder, HeadlessHost host)
     {
@@ -118,9 +119,9 @@ public sealed class ReplayPlayback : IDisposable
     public bool Step(bool recordedScreen = true)
     {
         if (Finished) return false;
-        var frame = Replay.frames[Frame];
-        if (recordedScreen) frame.Feed(Engine);
-        else frame.Apply(Halfcourt.Engine.Input.InputSystem.Of(Engine));
+        ref var frame = ref Replay.frames[Frame];
+        if (recordedScreen) frame.Feed(Engine, Replay.frames);
+        else frame.Apply(Halfcourt.Engine.Input.InputSystem.Of(Engine), Replay.frames);
         Engine.Tick(frame.delta);
         Host.Clock?.Advance(frame.delta);
         Frame++;
@@ -142,7 +143,7 @@ public sealed class ReplayPlayback : IDisposable
         while (_nextChecksum < checksums.Count && checksums[_nextChecksum].Frame < Frame) _nextChecksum++;
         if (_nextChecksum >= checksums.Count || checksums[_nextChecksum].Frame != Frame) return;
         var expected = checksums[_nextChecksum++];
-        if (Mismatch is null && MatchChecksum.Of(Engine) != expected.Hash) Mismatch = expected;
+        if (Mismatch is null && _checksum.Of(Engine) != expected.Hash) Mismatch = expected;
     }
 
     /// <summary>The replay's world takes no presses, so the end screen it reaches shows no buttons to press.</summary>

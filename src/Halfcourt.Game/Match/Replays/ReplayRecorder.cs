@@ -23,8 +23,12 @@ public sealed class ReplayRecorder : IEngineSystem
     /// <summary>A larger inventory is not copied into a replay; that match is not recorded.</summary>
     private const int MaxInventoryChars = 1024 * 1024;
 
+    /// <summary>A whole match at the display's 60 frames a second, a minute of its start and end included: its frames are recorded without allocating.</summary>
+    private const int ReservedFrames = (Config.playTime + 60) * 60;
+
     private readonly EngineLoop _engine;
     private readonly ReplayRecorderOptions _options;
+    private readonly MatchChecksum _checksum = new();
     private ReplayFile? _building;
     private ReplayFile? _current;
     private PlayTimeController? _clock;
@@ -74,6 +78,8 @@ public sealed class ReplayRecorder : IEngineSystem
         var clock = _engine.Clock;
         (header.gameTime, header.fixedTime, header.realTime, header.frameCount, header.accumulator, header.timeScale) =
             (clock.GameTime, clock.FixedTime, clock.RealTime, clock.FrameCount, clock.Accumulator, clock.TimeScale);
+        replay.frames.Reserve(ReservedFrames);
+        replay.checksums.Capacity = ReservedFrames / ReplayFile.ChecksumInterval + 2;
         _current = replay;
         _clock = null;
         _frame = 0;
@@ -82,7 +88,7 @@ public sealed class ReplayRecorder : IEngineSystem
     void IEngineSystem.BeginFrame()
     {
         if (_current is null) return;
-        _current.frames.Add(ReplayFrame.Capture(_engine));
+        ReplayFrame.Capture(_engine, _current.frames);
         _frame++;
     }
 
@@ -96,7 +102,7 @@ public sealed class ReplayRecorder : IEngineSystem
             return;
         }
         var over = _clock.GameOverRaised;
-        if (_frame % ReplayFile.ChecksumInterval == 0 || over) replay.checksums.Add(new ReplayChecksum(_frame, MatchChecksum.Of(_engine)));
+        if (_frame % ReplayFile.ChecksumInterval == 0 || over) replay.checksums.Add(new ReplayChecksum(_frame, _checksum.Of(_engine)));
         if (!over) return;
         replay.playerScore = GlobalVariables.playerStats.score;
         replay.npcScore = GlobalVariables.npcStats.score;

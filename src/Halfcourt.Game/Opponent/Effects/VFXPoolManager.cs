@@ -47,6 +47,34 @@ public sealed class VFXPoolManager : Component, IPooledEffects, IVfxPool
         return Engine.Resources.Instantiate(template, position, rotation, parent);
     }
 
+    /// <summary>Templates made ready at <see cref="Start"/>, <see cref="prewarmCount"/> instances each.</summary>
+    public IReadOnlyList<string> prewarmTemplates = [];
+    public int prewarmCount;
+
+    // Once the scene runs rather than while it is built: more objects to build would stretch the load by frames.
+    protected override void Start() => Prewarm(prewarmTemplates, prewarmCount);
+
+    /// <summary>
+    /// Makes <paramref name="count"/> idle instances of each template now, so a skill used mid-match takes a
+    /// ready instance instead of building one.
+    /// </summary>
+    public void Prewarm(IReadOnlyList<string> templates, int count)
+    {
+        _idle.EnsureCapacity(_idle.Count + templates.Count * count);
+        var made = new List<GameObject>(count);
+        foreach (var template in templates)
+        {
+            var queue = Queue(template);
+            queue.EnsureCapacity(queue.Count + count);
+            made.Clear();
+            for (var i = 0; i < count; i++)
+            {
+                if (Engine.Resources.Instantiate(template, Vector3.Zero, Quaternion.Identity, null) is { } instance) made.Add(instance);
+            }
+            foreach (var instance in made) Despawn(instance, template);
+        }
+    }
+
     /// <summary>Hides the instance, detaches it and queues it under its template. Handing in an idle instance again is ignored.</summary>
     public void Despawn(GameObject? instance, string template)
     {

@@ -16,8 +16,11 @@ public static class NpcSkillChoice
     /// </summary>
     public static NpcSkillData? Pick(IReadOnlyList<NpcSkillData> skills, int stamina)
     {
-        foreach (var skill in skills)
-            if (!skill.IsOnCooldown() && skill.staminaCost <= stamina) return skill;
+        // By index: a foreach over the read-only list boxes an enumerator at every decision.
+        for (var i = 0; i < skills.Count; i++)
+        {
+            if (!skills[i].IsOnCooldown() && skills[i].staminaCost <= stamina) return skills[i];
+        }
         return null;
     }
 

@@ -121,12 +121,12 @@ public sealed class SkillController : Component, ICharacterSkills
         switch (skillType)
         {
             case SkillType.ice:
-                Launch(iceProjectilePrefab, target, () => Effect<FreezeEffect>(target)?.ApplyFreeze(duration, target, powerUpEffect: false));
+                LaunchIce(target, duration);
                 Dispatcher?.PowerUpUseSuperShotEffects(user.particleTrailHolder);
                 break;
             case SkillType.bazuuka:
                 bazookaObject?.SetActive(false);
-                Launch(bazookaProjectilePrefab, target, () => Effect<ExplodeEffect>(target)?.ApplyExplode(target));
+                LaunchBazooka(target);
                 Dispatcher?.SkillBazzokaLounchEffects();
                 break;
             case SkillType.flash:
@@ -136,7 +136,7 @@ public sealed class SkillController : Component, ICharacterSkills
                 Effect<GigantificationEffect>(user)?.Activate(duration);
                 break;
             case SkillType.electrocude:
-                Launch(lightingProjectilePrefab, target, () => Effect<ElectrocuteEffect>(target)?.ApplyElectrocute(target));
+                LaunchLighting(target);
                 Dispatcher?.PowerUpUseLightingEffects(user.particleTrailHolder);
                 break;
             case SkillType.speed:
@@ -157,6 +157,16 @@ public sealed class SkillController : Component, ICharacterSkills
                 break;
         }
     }
+
+    // Each shot's landing is a closure of its own method, so the skills that launch nothing make none.
+    private void LaunchIce(CharacterManagerSC target, float duration) =>
+        Launch(iceProjectilePrefab, target, () => Effect<FreezeEffect>(target)?.ApplyFreeze(duration, target, powerUpEffect: false));
+
+    private void LaunchBazooka(CharacterManagerSC target) =>
+        Launch(bazookaProjectilePrefab, target, () => Effect<ExplodeEffect>(target)?.ApplyExplode(target));
+
+    private void LaunchLighting(CharacterManagerSC target) =>
+        Launch(lightingProjectilePrefab, target, () => Effect<ElectrocuteEffect>(target)?.ApplyElectrocute(target));
 
     /// <summary>An effect on a character's skill object.</summary>
     private static T? Effect<T>(CharacterManagerSC cm) where T : class => Of(cm)?.GetComponent<T>();

@@ -5,6 +5,7 @@ using Halfcourt.Game.Content.PowerUps;
 using Halfcourt.Game.Content.Skills;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Replays;
+using Halfcourt.Game.Opponent.Effects;
 using Halfcourt.Game.Shell.Analytics;
 
 namespace Halfcourt.Game.Shell.Scenes;
@@ -28,5 +29,10 @@ public static class LevelSceneBuilder
         engine.CreateObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
         engine.CreateObject(nameof(PlayTimeController)).AddComponent<PlayTimeController>();
         engine.CreateObject(nameof(LevelAnalytics)).AddComponent<LevelAnalytics>();
+        if (engine.FindObjectOfType<VFXPoolManager>(includeInactive: true) is { } pool)
+            (pool.prewarmTemplates, pool.prewarmCount) = (SkillTemplates.All, PrewarmedEffects);
     }
+
+    /// <summary>Instances of each skill effect made before play: as many of one as a match shows at once.</summary>
+    private const int PrewarmedEffects = 2;
 }

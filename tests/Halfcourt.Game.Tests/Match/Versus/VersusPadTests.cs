@@ -108,6 +108,7 @@ public sealed class VersusPadTests
         using var level = new BootedLevel(seed: 11, autoplay: true);
         var input = new SyntheticInput(level.Host);
         var hashes = new List<uint>();
+        var checksum = new MatchChecksum();
         if (noisyPad is { } connected) input.ConnectPad(connected);
         for (var frame = 1; frame <= 1800; frame++)
         {
@@ -117,7 +118,7 @@ public sealed class VersusPadTests
                 foreach (var button in FaceButtons) input.Input.SetGamepadButton(pad, button, (frame / 7 + (int)button) % 3 == 0);
             }
             input.Frames(1);
-            if (frame % 60 == 0) hashes.Add(MatchChecksum.Of(level.Engine));
+            if (frame % 60 == 0) hashes.Add(checksum.Of(level.Engine));
         }
         return hashes;
     }

@@ -28,13 +28,22 @@ public sealed class VersusScriptedMatchTests
         return (replay, (GlobalVariables.playerStats.score, GlobalVariables.npcStats.score));
     }
 
+    private static int FirstFrame(ReplayFrames frames, int from, Func<ReplayFrame, bool> match)
+    {
+        for (var i = from; i < frames.Count; i++)
+        {
+            if (match(frames[i])) return i;
+        }
+        return -1;
+    }
+
     [Fact]
     public void A_versus_match_played_on_two_pads_replays_with_every_checksum_matching()
     {
         var (recorded, score) = RecordPadMatch(7);
         Assert.True(score.Item1 + score.Item2 > 0, "nobody scored: the script did not play");
-        Assert.Contains(recorded.frames, f => f.stick2 != Vector2.Zero);
-        Assert.Contains(recorded.frames, f => (f.gamepads >> 8 & 0b11) == 0b11);
+        Assert.True(FirstFrame(recorded.frames, 0, f => f.stick2 != Vector2.Zero) >= 0, "player two's stick never moved");
+        Assert.True(FirstFrame(recorded.frames, 0, f => (f.gamepads >> 8 & 0b11) == 0b11) >= 0, "player two's pad never pressed its action");
 
         var file = ReplayFile.FromBytes(recorded.ToBytes());
         using var playback = ReplayPlayback.Open(file);
@@ -48,7 +57,7 @@ public sealed class VersusScriptedMatchTests
         var (recorded, _) = RecordPadMatch(8);
         var file = ReplayFile.FromBytes(recorded.ToBytes());
         // The second pad's stick pushed the other way for a second while player two runs.
-        var from = file.frames.FindIndex(300, f => f.stick2.LengthSquared() > 0.5f);
+        var from = FirstFrame(file.frames, 300, f => f.stick2.LengthSquared() > 0.5f);
         for (var i = from; i < from + 60; i++) file.frames[i].stick2 = -file.frames[i].stick2;
 
         using var playback = ReplayPlayback.Open(file);
