@@ -25,6 +25,7 @@ public static class ElfSymbolTable
         var sectionsAt = (long)BinaryPrimitives.ReadUInt64LittleEndian(header[0x28..]);
         var sectionSize = BinaryPrimitives.ReadUInt16LittleEndian(header[0x3A..]);
         var sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(header[0x3C..]);
+        if (sectionSize < 64) throw new InvalidDataException($"{path} has section headers too short to read.");
         var sections = new byte[sectionSize * sectionCount];
         ReadAt(file, sectionsAt, sections);
         var found = new ulong?[names.Length];
@@ -34,6 +35,7 @@ public static class ElfSymbolTable
             if (BinaryPrimitives.ReadUInt32LittleEndian(section[4..]) != SectionSymbolTable) continue;
             var symbols = ReadSection(file, section);
             var stringsIndex = (int)BinaryPrimitives.ReadUInt32LittleEndian(section[0x28..]);
+            if (stringsIndex >= sectionCount) throw new InvalidDataException($"{path} names a string table it does not have.");
             var strings = ReadSection(file, sections.AsSpan(stringsIndex * sectionSize, sectionSize));
             Match(symbols, strings, names, found);
         }
@@ -63,12 +65,13 @@ public static class ElfSymbolTable
     private static byte[] ReadSection(FileStream file, ReadOnlySpan<byte> section)
     {
         var data = new byte[checked((int)BinaryPrimitives.ReadUInt64LittleEndian(section[0x20..]))];
-        ReadAt(file, (long)BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..]), data);
+        ReadAt(file, checked((long)BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..])), data);
         return data;
     }
 
     private static void ReadAt(FileStream file, long offset, Span<byte> into)
     {
+        if (offset < 0 || offset > file.Length) throw new InvalidDataException($"{file.Name} points past its own end.");
         file.Position = offset;
         try
         {

@@ -10,51 +10,52 @@ namespace Halfcourt.Desktop.Input;
 /// own in GLFW (linked into raylib, unexported, so found through the library's symbol table) and hands raylib each event.
 /// </summary>
 /// <remarks>
-/// GLFW calls back on the main thread while raylib polls its events, the thread that reads the queue. The callback is
-/// a static unmanaged entry point, so there is no delegate for the collector to take away.
+/// Call <see cref="Prepare"/> and <see cref="TryInstall"/> on the main thread. GLFW calls back on it too, while raylib
+/// polls its events, so the queue is never touched from two threads. The callback is a static unmanaged entry point:
+/// there is no delegate for the collector to take away.
 /// </remarks>
 public static unsafe class GlfwMouseButtonHook
 {
     private const int LeftButton = 0;
     private const int Press = 1;
+    private const string SetCallbackName = "glfwSetMouseButtonCallback";
 
-    private static bool _looked;
-    private static delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>> _setCallback;
+    private static Task<(nint Address, string? Problem)>? _lookup;
+    private static bool _told;
     private static delegate* unmanaged<nint, int, int, int, void> _raylibCallback;
     private static MouseClickQueue? _queue;
 
-    /// <summary>
-    /// Sends the open window's left-button events to <paramref name="queue"/> from now on. False when this raylib build
-    /// does not let us in (said once in the log): the reader then polls the button as before.
-    /// </summary>
-    public static bool TryInstall(MouseClickQueue queue)
+    /// <summary>Starts looking for GLFW's function on a worker thread, once a process: reading raylib's symbol table takes milliseconds the first frame should not wait for.</summary>
+    public static void Prepare() => _lookup ??= Task.Run(Locate);
+
+    /// <summary>Sends the open window's left-button events to <paramref name="queue"/> from now on, once the function is found.</summary>
+    public static MouseButtonHookStatus TryInstall(MouseClickQueue queue)
     {
-        var setCallback = SetCallbackFunction();
+        Prepare();
+        if (!_lookup!.IsCompleted) return MouseButtonHookStatus.Looking;
+        var (address, problem) = _lookup.Result;
         var window = (nint)Raylib.GetWindowHandle();
-        if (setCallback is null || window == 0) return false;
+        if (address == 0 || window == 0)
+        {
+            if (!_told) Log.Warning($"Mouse: {problem ?? "no window to listen to"}; a click shorter than a frame may be missed.");
+            _told = true;
+            return MouseButtonHookStatus.Unavailable;
+        }
+        var setCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)address;
         delegate* unmanaged<nint, int, int, int, void> ours = &OnMouseButton;
         var previous = setCallback(window, ours);
         // A second install on the same window must not make us call ourselves.
         if ((nint)previous != (nint)ours) _raylibCallback = previous;
         _queue = queue;
-        return true;
+        return MouseButtonHookStatus.Installed;
     }
 
-    private static delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>> SetCallbackFunction()
+    private static (nint, string?) Locate()
     {
-        if (_looked) return _setCallback;
-        _looked = true;
-        string? problem = "raylib's library could not be opened again";
-        nint address = 0;
-        if (NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library))
-            address = HiddenNativeFunction.Find(library, nameof(Raylib.GetWindowHandle), "glfwSetMouseButtonCallback", out problem);
-        if (address == 0)
-        {
-            Log.Warning($"Mouse: {problem}; a click shorter than a frame may be missed.");
-            return null;
-        }
-        _setCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)address;
-        return _setCallback;
+        if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library))
+            return (0, "raylib's library could not be opened again");
+        var address = HiddenNativeFunction.Find(library, nameof(Raylib.GetWindowHandle), SetCallbackName, out var problem);
+        return (address, problem);
     }
 
     [UnmanagedCallersOnly]

@@ -39,7 +39,7 @@ public static class HiddenNativeFunction
             }
             return (nint)((ulong)exportedAt - exportedOffset + hiddenOffset);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or OverflowException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or OverflowException or FormatException)
         {
             problem = e.Message;
             return 0;

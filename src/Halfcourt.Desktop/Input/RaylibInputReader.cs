@@ -16,17 +16,20 @@ public sealed class RaylibInputReader
     private static readonly GamepadButton[] WatchedButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
     private const float StickDeadZone = 0.15f;
     private readonly MouseClickQueue _clicks = new();
+    private bool _hookSettled;
     private readonly HashSet<int> _touchesDown = [];
     private readonly HashSet<int> _touchesNow = [];
     private readonly Dictionary<int, System.Numerics.Vector2> _lastTouchPositions = [];
 
-    /// <summary>Opens on the window raylib has just opened, whose mouse button events it listens to.</summary>
-    public RaylibInputReader() => GlfwMouseButtonHook.TryInstall(_clicks);
+    /// <summary>Made once raylib's window is open; it starts looking for a way to hear the window's mouse button events.</summary>
+    public RaylibInputReader() => GlfwMouseButtonHook.Prepare();
 
     public RawInputState State { get; } = new();
 
     public void Poll()
     {
+        // Until the hook is in (a few frames at most) the button is polled, as it always was.
+        if (!_hookSettled) _hookSettled = GlfwMouseButtonHook.TryInstall(_clicks) != MouseButtonHookStatus.Looking;
         var state = State;
         state.Focused = IsWindowFocused();
         state.ReleaseAll();
