@@ -33,7 +33,8 @@ public static unsafe class GlfwMouseButtonHook
     {
         Prepare();
         if (!_lookup!.IsCompleted) return MouseButtonHookStatus.Looking;
-        var (address, problem) = _lookup.Result;
+        // A library we could not make sense of costs the player short clicks, never the game.
+        var (address, problem) = _lookup.IsCompletedSuccessfully ? _lookup.Result : (0, _lookup.Exception?.InnerException?.Message);
         var window = (nint)Raylib.GetWindowHandle();
         if (address == 0 || window == 0)
         {
