@@ -9,8 +9,8 @@ namespace Halfcourt.Desktop.Input;
 /// when no button is held), fingers, the first two gamepads (plugged in, left stick, face buttons), and typed characters.
 /// Losing the window's focus lets go of everything once.
 /// </summary>
-/// <remarks>A key tapped within one frame reaches the engine as a one-frame press. A mouse click shorter than a frame has no
-/// such queue in raylib and can still be missed. Call after <see cref="RaylibInputReader.Poll"/> and before the engine ticks, so the frame's snapshot sees it.</remarks>
+/// <remarks>A key tapped within one frame reaches the engine as a one-frame press; a mouse click shorter than a frame comes from
+/// the reader already spread over a press frame and a release frame. Call after <see cref="RaylibInputReader.Poll"/> and before the engine ticks, so the frame's snapshot sees it.</remarks>
 public sealed class EngineInputFeeder
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] KeyMap = BuildKeyMap();

@@ -8,27 +8,34 @@ namespace Halfcourt.Desktop.Input;
 /// Reads keyboard, mouse (as pointer 0), touches (ids from 1), the first two gamepads and typed characters
 /// from raylib into <see cref="RawInputState"/> once per frame.
 /// </summary>
-/// <remarks>Call <see cref="Poll"/> after raylib has polled events (after EndDrawing of the previous frame) and before the engine ticks.</remarks>
+/// <remarks>A click that goes down and up between two polls still shows as a press then a release (see <see cref="MouseClickQueue"/>).
+/// Call <see cref="Poll"/> after raylib has polled events (after EndDrawing of the previous frame) and before the engine ticks.</remarks>
 public sealed class RaylibInputReader
 {
     private static readonly KeyboardKey[] WatchedKeys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
     private static readonly GamepadButton[] WatchedButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
     private const float StickDeadZone = 0.15f;
-    private bool _mouseWasDown;
+    private readonly MouseClickQueue _clicks = new();
+    private bool _hookSettled;
     private readonly HashSet<int> _touchesDown = [];
     private readonly HashSet<int> _touchesNow = [];
     private readonly Dictionary<int, System.Numerics.Vector2> _lastTouchPositions = [];
+
+    /// <summary>Made once raylib's window is open; it starts looking for a way to hear the window's mouse button events.</summary>
+    public RaylibInputReader() => GlfwMouseButtonHook.Prepare();
 
     public RawInputState State { get; } = new();
 
     public void Poll()
     {
+        // Until the hook is in (a few frames at most) the button is polled, as it always was.
+        if (!_hookSettled) _hookSettled = GlfwMouseButtonHook.TryInstall(_clicks) != MouseButtonHookStatus.Looking;
         var state = State;
         state.Focused = IsWindowFocused();
         state.ReleaseAll();
         if (!state.Focused)
         {
-            _mouseWasDown = false;
+            _clicks.Clear();
             _touchesDown.Clear();
             _lastTouchPositions.Clear();
             return;
@@ -69,14 +76,11 @@ public sealed class RaylibInputReader
             }
             _touchesDown.Clear();
             _touchesDown.UnionWith(_touchesNow);
+            // raylib reports the first finger as the mouse too: those presses are the fingers' already.
+            _clicks.Clear();
             return;
         }
-        var down = IsMouseButtonDown(MouseButton.Left);
-        if (down || _mouseWasDown || IsCursorOnScreen())
-        {
-            state.Pointers.Add(new PointerState(RawInputState.MousePointerId, GetMousePosition(), down, down && !_mouseWasDown, !down && _mouseWasDown));
-        }
-        _mouseWasDown = down;
+        if (_clicks.Next(IsMouseButtonDown(MouseButton.Left), GetMousePosition(), IsCursorOnScreen()) is { } mouse) state.Pointers.Add(mouse);
         state.MouseWheel = GetMouseWheelMoveV();
     }
 
