@@ -23,7 +23,10 @@ public abstract class SkillEffect : Component
     private bool _dispatcherLooked;
     // The waits of visuals given back later, kept for the next ones.
     private readonly DelayedDespawns _despawnsWaiting = new();
-    private Action<GameObject, string>? _despawn;
+    private readonly Action<GameObject, string> _despawn;
+
+    // Made with the effect, not at its first one-shot visual mid-match.
+    protected SkillEffect() => _despawn = Despawn;
 
     protected static EventManagerController? Hub => EventManagerController._instance is { IsDestroyed: false } hub ? hub : null;
 
@@ -107,7 +110,7 @@ public abstract class SkillEffect : Component
     protected void SpawnFor(string? template, Vector3 position, float seconds, Transform? parent = null)
     {
         if (Spawn(template, position, parent) is not { } instance) return;
-        _despawnsWaiting.Start(this, _despawn ??= Despawn, instance, template!, seconds);
+        _despawnsWaiting.Start(this, _despawn, instance, template!, seconds);
     }
 
     /// <summary>The point effects are shown at: the character's trail holder.</summary>
