@@ -49,9 +49,10 @@ public static class DesktopRun
         {
             times.Add(time);
             if (times.Count != SteadyAfterFrames) return;
-            steadyFrom = GC.GetAllocatedBytesForCurrentThread();
             process.Refresh();
             steadyCpu = process.TotalProcessorTime;
+            // Taken after reading the processor time, which allocates: the count is the frames' alone.
+            steadyFrom = GC.GetAllocatedBytesForCurrentThread();
         });
         var wall = total.Elapsed.TotalSeconds;
         var steadyFrames = times.Count - SteadyAfterFrames;

@@ -17,7 +17,7 @@ namespace Halfcourt.Desktop;
 
 /// <summary>
 /// The desktop window: opens it, feeds the devices to the shown world's input, drives that world with real time
-/// (fixed frame steps when taking a screenshot, so pictures repeat), draws the scene and the canvas, plays the
+/// (fixed frame steps when taking a screenshot, so pictures repeat, or when a bench asks), draws the scene and the canvas, plays the
 /// world's sounds, and handles the window keys. Esc belongs to the game (back, pause); the close button or the
 /// game's quit request ends the run. Between frames the window may switch worlds (a replay, a versus match, home).
 /// </summary>
@@ -27,7 +27,7 @@ namespace Halfcourt.Desktop;
 /// </remarks>
 public sealed class RaylibHost : IDisposable
 {
-    private const float ScreenshotFrameTime = 1f / 60f;
+    private const float FixedFrameTime = 1f / 60f;
     private readonly DesktopOptions _options;
     private readonly ScreenshotSchedule? _shots;
     private readonly DebugOverlay _debug = new();
@@ -115,7 +115,7 @@ public sealed class RaylibHost : IDisposable
             if (world.Viewer is null) _feeder.Feed(Input.State, InputSystem.Of(world.Engine));
             Audio.Update();
             SyncScreen(world.Engine);
-            var delta = _shots is not null ? ScreenshotFrameTime : GetFrameTime();
+            var delta = _shots is not null || _options.FixedStep ? FixedFrameTime : GetFrameTime();
             world.Step(Input.State, delta);
             // A world on its way out is not drawn again: a versus match leaving for the court has built one of its own.
             if (world.WantsToLeave) continue;

@@ -7,7 +7,8 @@ namespace Halfcourt.Bench.Match;
 /// <summary>
 /// Bytes a steady match frame allocates, 600 frames measured after 300 of warm-up: headless (seed 3's match, and
 /// which frames allocated), then in the real window (the autoplayed match at 1280×720, three runs, on the current
-/// display when there is one, else under Xvfb). Each check fails above zero.
+/// display when there is one, else under Xvfb), stepped 1/60 s a frame so the frames measured play the same
+/// moments of the match however busy the machine is. Each check fails above zero.
 /// </summary>
 public sealed class MatchAllocationBench : IBenchmark
 {
@@ -37,7 +38,7 @@ public sealed class MatchAllocationBench : IBenchmark
         for (var i = 0; i < WindowRuns; i++)
         {
             var run = ProgramRunner.Window(ProgramRunner.BuiltDll,
-                ["--bench", (WarmUpFrames + MeasuredFrames).ToString(CultureInfo.InvariantCulture), "--scene", "Level", "--autoplay"], "1280x720");
+                ["--bench", (WarmUpFrames + MeasuredFrames).ToString(CultureInfo.InvariantCulture), "--fixed-step", "--scene", "Level", "--autoplay"], "1280x720");
             if (run?.GetValueOrDefault("alloc_per_frame_b", double.NaN) is { } bytes and not double.NaN) window.Add(bytes);
         }
         if (window.Count == 0)

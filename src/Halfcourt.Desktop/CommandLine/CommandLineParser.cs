@@ -42,6 +42,7 @@ public static class CommandLineParser
                                frame out of step, 2 for a file that cannot be played
           --export-analytics FILE  write the queued analytics events to FILE and exit
           --bench N            time N frames without vsync, print the figures and exit
+          --fixed-step         with --bench: every frame moves the game on 1/60 s, whatever it took
 
         Keys: WASD or arrows move, Space or J action, E drink, K and L skills;
         every match is recorded in the data folder's replays folder (the last 50 are kept);
@@ -93,6 +94,7 @@ public static class CommandLineParser
                     "--verify-replay" => options with { VerifyReplay = NonEmpty(arg, Value()) },
                     "--export-analytics" => options with { ExportAnalytics = NonEmpty(arg, Value()) },
                     "--bench" => options with { BenchFrames = Integer(arg, Value(), 1) },
+                    "--fixed-step" => options with { FixedStep = true },
                     _ => throw new ArgumentException($"Unknown option '{arg}'."),
                 };
             }
@@ -107,6 +109,8 @@ public static class CommandLineParser
             return CommandLineResult.Failure("--screenshot-at only goes with --screenshot.");
         if (options.ScreenshotFrames is not null && options.Frames is not null)
             return CommandLineResult.Failure("--screenshot-at and --frames do not go together.");
+        if (options.FixedStep && options.BenchFrames is null)
+            return CommandLineResult.Failure("--fixed-step only goes with --bench.");
         if (options.Career && options.Simulate is null)
             return CommandLineResult.Failure("--career only goes with --simulate.");
         if (!options.Career && (options.MatchesPerDay is not null || options.Policy is not null || options.ReportDirectory is not null))

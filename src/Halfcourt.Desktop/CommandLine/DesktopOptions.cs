@@ -32,6 +32,12 @@ public sealed record DesktopOptions
     /// <summary>Frames to time without vsync; prints the measurements and exits.</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>
+    /// With <see cref="BenchFrames"/>: each frame advances 1/60 s as a screenshot run does, so what the match does
+    /// in those frames (and what it allocates) does not hang on how loaded the machine is.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Matches to play headless, autopilot against the opponent AI, printing one JSON line each.</summary>
     public int? Simulate { get; init; }
 

@@ -31,7 +31,13 @@ public sealed class HeldInputGuard
     /// <summary>Takes out of this frame's <paramref name="state"/> what is held back, and forgets what has been let go.</summary>
     public void Filter(RawInputState state)
     {
-        if (!Holding) return;
+        if (Holding) HoldBackFrom(state);
+    }
+
+    // Apart from Filter: the lambda below captures the state, and the captured state is made on entry to the
+    // method that holds it, so every frame would pay for it even with nothing held.
+    private void HoldBackFrom(RawInputState state)
+    {
         Forget(_keys, state.KeysDown);
         _buttons.RemoveWhere(held => !state.Gamepads[held.Pad].ButtonsDown.Contains(held.Button));
         state.KeysDown.ExceptWith(_keys);

@@ -16,14 +16,29 @@ internal sealed class ComponentsOfType(Type type)
     /// <summary>Where each of <see cref="Items"/> stood in the object's component list.</summary>
     public int[] Indices { get; private set; } = [];
 
-    public void Refresh(IReadOnlyList<Component> components, int version)
+    /// <summary>
+    /// Reads the list again only when it holds another number of these than before, into new arrays, so a walk
+    /// over the old ones goes on undisturbed; otherwise the lookup stays stale until it is next asked for.
+    /// </summary>
+    public void RefreshIfResized(IReadOnlyList<Component> components, int version)
     {
-        Version = version;
+        if (Count(components) != Items.Length) Refresh(components, version);
+    }
+
+    private int Count(IReadOnlyList<Component> components)
+    {
         var count = 0;
         for (var i = 0; i < components.Count; i++)
         {
             if (Type.IsInstanceOfType(components[i])) count++;
         }
+        return count;
+    }
+
+    public void Refresh(IReadOnlyList<Component> components, int version)
+    {
+        Version = version;
+        var count = Count(components);
         if (Items.Length != count)
         {
             Items = new Component[count];

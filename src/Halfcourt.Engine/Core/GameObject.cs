@@ -130,11 +130,22 @@ public sealed class GameObject
     {
         _components.Add(component);
         ComponentsVersion++;
+        ResizeLookups();
     }
 
     internal void RemoveComponentEntry(Component component)
     {
-        if (_components.Remove(component)) ComponentsVersion++;
+        if (!_components.Remove(component)) return;
+        ComponentsVersion++;
+        ResizeLookups();
+    }
+
+    // A lookup already asked for (a collider's handlers, looked up as it joined the world) whose count changed is
+    // read again now, while the object is being built, rather than at its first callback mid-match.
+    private void ResizeLookups()
+    {
+        if (_byType is null) return;
+        foreach (var entry in _byType) entry.RefreshIfResized(_components, ComponentsVersion);
     }
 
     /// <summary>The components of type <typeparamref name="T"/>, read again only after the list changed.</summary>

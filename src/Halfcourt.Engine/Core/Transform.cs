@@ -210,6 +210,9 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so objects parented here mid-match grow nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public bool IsChildOf(Transform other)
     {
         for (var p = this; p is not null; p = p.Parent)

@@ -16,6 +16,13 @@ internal sealed class ColliderPair(Collider a, Collider b)
     public Collision? ForA { get; set; }
     public Collision? ForB { get; set; }
 
+    /// <summary>A pair made ahead of need, its colliders set by <see cref="Reuse"/> when it is handed out.</summary>
+    public static ColliderPair Spare(bool withCollisions) => new(null!, null!)
+    {
+        ForA = withCollisions ? new Collision(null!, null!) : null,
+        ForB = withCollisions ? new Collision(null!, null!) : null,
+    };
+
     /// <summary>Makes a pair that came apart the fresh pair of two other colliders.</summary>
     public void Reuse(Collider a, Collider b)
     {

@@ -9,7 +9,7 @@ namespace Halfcourt.Engine.Physics;
 /// </summary>
 internal sealed class ContactDetector(Dictionary<ulong, Collider> shapeOwners) : IPairEvents
 {
-    private readonly PairTracker _tracker = new();
+    private readonly PairTracker _tracker = new(withCollisions: true);
 
     public int ContactCount => _tracker.Count;
 

@@ -11,6 +11,15 @@ internal sealed class PairTracker
     private readonly List<ColliderPair> _pairs = new(Room);
     private readonly Stack<ColliderPair> _spare = new(Room);
 
+    /// <param name="withCollisions">The pairs made ahead carry each side's collision view, as contact pairs need.</param>
+    public PairTracker(bool withCollisions)
+    {
+        // Made ahead, so the first pairs of a match take spares like later ones rather than being made mid-match.
+        for (var i = 0; i < MadeAhead; i++) _spare.Push(ColliderPair.Spare(withCollisions));
+    }
+
+    private const int MadeAhead = 32;
+
     public int Count => _pairs.Count;
 
     /// <summary>Marks the pair as touching this step; <paramref name="firstThisStep"/> is false on repeats.</summary>

@@ -8,8 +8,10 @@ namespace Halfcourt.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    private static readonly DynamicTree.RayCastFilterPre NoProxy = static _ => false;
     private readonly DynamicTree.RayCastFilterPre _rayPreFilter;
     private int _rayLayerMask;
+    private bool _rayCastsReady;
 
     /// <summary>Nearest solid collider along a ray, on a layer in <paramref name="layerMask"/> (bit per layer).</summary>
     /// <remarks>Triggers are not hit. Sees colliders as of the last step or <see cref="SyncTransforms()"/>.</remarks>
@@ -65,6 +67,15 @@ public sealed partial class PhysicsWorld
             added++;
         }
         return added;
+    }
+
+    // Jitter makes its tree walk's stack at the first ray cast into a tree that holds something: one cast that
+    // accepts nothing, as the first shape joins, so the match's first real ray cast makes nothing.
+    private void ReadyRayCasts()
+    {
+        if (_rayCastsReady) return;
+        _rayCastsReady = true;
+        _world.DynamicTree.RayCast(JVector.Zero, JVector.UnitY, NoProxy, null, out _, out _, out _);
     }
 
     private bool AcceptsRayProxy(IDynamicTreeProxy proxy) =>

@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld
         _shapeOwners[shape.ShapeId] = collider;
         body.ShapesDirty = true;
         body.MovedAtStep = _stepCount;
+        ReadyRayCasts();
     }
 
     /// <summary>The collider's centre and rotation in its body's frame.</summary>

@@ -52,6 +52,19 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         _contacts = new ContactDetector(_shapeOwners);
         _triggers = new TriggerDetector(Layers);
         _rayPreFilter = AcceptsRayProxy;
+        ReadyArbiters();
+    }
+
+    private const int ArbitersMadeAhead = 16;
+
+    // Jitter makes a contact's arbiter when a pair first touches and keeps it for the next pair once it is removed:
+    // making and removing some now, before any step, on ids no shape has, lets the match's first contacts take those.
+    private void ReadyArbiters()
+    {
+        var made = new Arbiter[ArbitersMadeAhead];
+        for (var i = 0; i < made.Length; i++)
+            _world.GetOrCreateArbiter(ulong.MaxValue - (ulong)i, ulong.MaxValue, _world.NullBody, _world.NullBody, out made[i]);
+        foreach (var arbiter in made) _world.Remove(arbiter);
     }
 
     /// <summary>Runs after other systems' fixed work, so components and animation have placed things first.</summary>

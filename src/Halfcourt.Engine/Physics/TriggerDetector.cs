@@ -20,7 +20,7 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
     /// <summary>Steps a fixed solid collider must stand still before a moving trigger looks for it only in its reach.</summary>
     public const int SettledAfterSteps = 25;
 
-    private readonly PairTracker _tracker = new();
+    private readonly PairTracker _tracker = new(withCollisions: false);
     private readonly List<int> _moving = [];
     // Every collider that is not settled, ascending: what a moving trigger checks directly.
     private readonly List<int> _unsettled = [];
@@ -82,6 +82,8 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
         var reach = trigger.Reach ??= new TriggerReach();
         if (reach.Covers(bounds, _settledVersion)) return reach;
         reach.Reset(bounds, _settledVersion);
+        // Room for every collider at once, so a reach meeting more of them than before grows nothing mid-match.
+        reach.Settled.EnsureCapacity(count);
         for (var j = 0; j < count; j++)
         {
             if (_candidates[j].IsSettled && !JBoundingBox.Disjoint(reach.Box, _candidates[j].Bounds)) reach.Settled.Add(j);

@@ -22,7 +22,9 @@ public sealed class PerfectShotFlight
     private const float MaxVerticalVelocity = 10f;
     private const float SweepSpacing = 0.04f;
 
-    private readonly List<Collider> _touching = [];
+    // Room for more than a ball ever touches at once: the first touch of a match grows nothing.
+    private readonly List<Collider> _touching = new(TouchingRoom);
+    private const int TouchingRoom = 8;
     private LinearCurve _curveXZ = new();
     private LinearCurve _curveY = new();
 

@@ -37,6 +37,15 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
+    public void A_bench_may_step_its_frames_by_a_fixed_time()
+    {
+        var result = CommandLineParser.Parse(["--bench", "900", "--fixed-step"]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(new DesktopOptions { BenchFrames = 900, FixedStep = true }, result.Options);
+    }
+
+    [Fact]
     public void No_switches_give_the_splash_at_1280_by_720()
     {
         var options = CommandLineParser.Parse([]).Options!;
@@ -66,6 +75,7 @@ public sealed class CommandLineParserTests
     [InlineData("--skill wants a number from 0 to 1, not '1.5'", "--simulate", "3", "--skill", "1.5")]
     [InlineData("--skill wants a number from 0 to 1, not 'NaN'", "--simulate", "3", "--skill", "NaN")]
     [InlineData("--skill only goes with --simulate", "--skill", "0.3")]
+    [InlineData("--fixed-step only goes with --bench", "--fixed-step")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         var result = CommandLineParser.Parse(args);

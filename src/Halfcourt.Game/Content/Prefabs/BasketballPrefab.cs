@@ -11,11 +11,14 @@ public static class BasketballPrefab
 {
     public const float Mass = 0.62f;
     public static readonly PhysicsMaterial Bounce = new(Friction: 0.6f, Restitution: 0.78f);
+    private const int TrailEffects = 4;
 
     public static BallController Build(EngineLoop engine)
     {
         var (root, body, sphere, meshHolder, mesh) = Body(engine, "Basketball");
         var trail = engine.CreateObject("TrailEffect", root.Transform);
+        // The power-ups' and skills' ball effects are parented to the trail as they start.
+        trail.Transform.ReserveChildren(TrailEffects);
         root.AddComponent<BlobShadow>();
         var ball = root.AddComponent<BallController>();
         ball.rgBody = body;

@@ -89,8 +89,15 @@ public static class CharacterPrefab
     }
 
     /// <summary>Where a held ball sits: in the right palm.</summary>
-    public static Transform BallHolder(EngineLoop engine, HumanoidRig rig) =>
-        Point(engine, CharacterClips.BallHolderName, rig.RightHand, new Vector3(0f, -CharacterClips.BallInPalm, 0.02f));
+    public static Transform BallHolder(EngineLoop engine, HumanoidRig rig)
+    {
+        var holder = Point(engine, CharacterClips.BallHolderName, rig.RightHand, new Vector3(0f, -CharacterClips.BallInPalm, 0.02f));
+        // The ball, its trail and a held skill object come and go here all match.
+        holder.ReserveChildren(HeldObjects);
+        return holder;
+    }
+
+    private const int HeldObjects = 4;
 
     /// <summary>The match's character graph and clips on the model; add it after the ball holder, so the clips bind to it.</summary>
     public static Animator Animate(GameObject model)

@@ -56,6 +56,18 @@ public sealed class PowerUps : Component, IPowerUps
         fillIndicatorIndex = -1;
     }
 
+    // Each kind's pick-up volume joins the physics world once now and keeps its body, so the first spawn of a
+    // kind mid-match makes nothing new; no fixed step runs in between, so no one can pick it up.
+    protected override void Start()
+    {
+        foreach (var setup in powerUpSetups)
+        {
+            if (setup.powerUpObect is not { ActiveSelf: false } buff) continue;
+            buff.SetActive(true);
+            buff.SetActive(false);
+        }
+    }
+
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     public void Setup()

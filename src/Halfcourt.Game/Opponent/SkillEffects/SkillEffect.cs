@@ -21,6 +21,12 @@ public abstract class SkillEffect : Component
     private IVfxPool? _pool;
     private ISkillPowerUpEffects? _dispatcher;
     private bool _dispatcherLooked;
+    // The waits of visuals given back later, kept for the next ones.
+    private readonly DelayedDespawns _despawnsWaiting = new();
+    private readonly Action<GameObject, string> _despawn;
+
+    // Made with the effect, not at its first one-shot visual mid-match.
+    protected SkillEffect() => _despawn = Despawn;
 
     protected static EventManagerController? Hub => EventManagerController._instance is { IsDestroyed: false } hub ? hub : null;
 
@@ -104,13 +110,7 @@ public abstract class SkillEffect : Component
     protected void SpawnFor(string? template, Vector3 position, float seconds, Transform? parent = null)
     {
         if (Spawn(template, position, parent) is not { } instance) return;
-        StartSequence(DespawnLater(instance, template!, seconds));
-    }
-
-    private IEnumerator DespawnLater(GameObject instance, string template, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        Despawn(instance, template);
+        _despawnsWaiting.Start(this, _despawn, instance, template!, seconds);
     }
 
     /// <summary>The point effects are shown at: the character's trail holder.</summary>
