@@ -36,7 +36,8 @@ public sealed class DataFolder
     /// </summary>
     /// <remarks>
     /// A simulated match saves some fifty times; its files on the disk cost more than the match's frames around them.
-    /// A process killed before the flush loses what was held; the files on the disk are still whole.
+    /// A process killed before the flush loses what was held; the files on the disk are still whole. A write that
+    /// fails on the disk is logged at the flush.
     /// </remarks>
     public bool HoldsWrites { get; init; }
 
