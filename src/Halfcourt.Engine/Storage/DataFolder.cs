@@ -47,7 +47,9 @@ public sealed class DataFolder
     public int WriteCount { get; private set; }
 
     /// <summary>Files replaced on the disk so far: every write, or for a folder that <see cref="HoldsWrites"/> the ones its flushes wrote.</summary>
-    public int DiskWriteCount { get; private set; }
+    public int DiskWriteCount => Volatile.Read(ref _diskWriteCount);
+
+    private int _diskWriteCount;
 
     /// <summary>
     /// Writes what the folder holds (each file once, as it last stood) and flushes every file of the folder to the
@@ -55,25 +57,40 @@ public sealed class DataFolder
     /// </summary>
     public void FlushToDisk()
     {
-        var written = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var (name, bytes) in _held)
+        var held = _held.ToArray();
+        _held.Clear();
+        foreach (var (name, bytes) in held)
         {
             if (bytes is null) DeleteFromDisk(name);
-            else if (WriteToDisk(name, bytes, flushToDisk: true)) written.Add(name);
         }
-        _held.Clear();
+        var written = held.Where(h => h.Value is not null).ToDictionary(h => h.Key, h => h.Value!, StringComparer.Ordinal);
+        string[] others;
         try
         {
-            foreach (var path in Directory.EnumerateFiles(Root))
-            {
-                if (written.Contains(Path.GetFileName(path))) continue;
-                using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-                stream.Flush(flushToDisk: true);
-            }
+            others = [.. Directory.EnumerateFiles(Root).Where(path => !written.ContainsKey(Path.GetFileName(path)))];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Data folder: could not flush \"{Root}\" to the disk: {e.Message}");
+            Log.Error($"Data folder: could not list \"{Root}\" to flush it: {e.Message}");
+            others = [];
+        }
+        // Each flush mostly waits on the disk: the files wait together, each still written whole before its rename.
+        Parallel.Invoke([
+            .. written.Select(file => (Action)(() => WriteToDisk(file.Key, file.Value, flushToDisk: true))),
+            .. others.Select(path => (Action)(() => FlushFile(path))),
+        ]);
+    }
+
+    private void FlushFile(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data folder: could not flush \"{Path.GetFileName(path)}\" in \"{Root}\" to the disk: {e.Message}");
         }
     }
 
@@ -186,7 +203,7 @@ public sealed class DataFolder
             }
             BeforeReplace?.Invoke(temporary);
             File.Move(temporary, path, overwrite: true);
-            DiskWriteCount++;
+            Interlocked.Increment(ref _diskWriteCount);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
