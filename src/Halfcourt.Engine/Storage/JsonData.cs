@@ -20,8 +20,21 @@ public static class JsonData
     /// Parses <paramref name="json"/>; on failure answers false with a readable <paramref name="error"/> instead of
     /// throwing. Empty text and a bare <c>null</c> count as failures, since a saved record is never empty.
     /// </summary>
-    public static bool TryDeserialize<T>(string? json, [NotNullWhen(true)] out T? value, [NotNullWhen(false)] out string? error) =>
-        TryDeserialize(json, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T)), out value, out error);
+    public static bool TryDeserialize<T>(string? json, [NotNullWhen(true)] out T? value, [NotNullWhen(false)] out string? error)
+    {
+        JsonTypeInfo<T> type;
+        try
+        {
+            type = (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+        }
+        catch (NotSupportedException e)
+        {
+            value = default;
+            error = e.Message;
+            return false;
+        }
+        return TryDeserialize(json, type, out value, out error);
+    }
 
     /// <summary>As <see cref="TryDeserialize{T}(string?, out T, out string)"/>, through a build-time <paramref name="type"/> made over <see cref="Options"/>.</summary>
     public static bool TryDeserialize<T>(string? json, JsonTypeInfo<T> type, [NotNullWhen(true)] out T? value, [NotNullWhen(false)] out string? error)
