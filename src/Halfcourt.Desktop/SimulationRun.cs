@@ -17,8 +17,6 @@ namespace Halfcourt.Desktop;
 /// <remarks>Each match keeps its saves in a folder of its own (under --data-dir, or a temporary one removed afterwards).</remarks>
 public static class SimulationRun
 {
-    private static readonly JsonSerializerOptions StatsJson = new() { IncludeFields = true };
-
     /// <returns>0 when every match reached its end cleanly, 1 when one threw, stalled or never ended.</returns>
     public static int Run(DesktopOptions options, TextWriter output)
     {
@@ -93,8 +91,8 @@ public static class SimulationRun
             ["elapsedSeconds"] = Math.Round(result.elapsedSeconds, 3),
             ["frames"] = result.frames,
             ["wallMs"] = Math.Round(wallMs, 1),
-            ["player"] = JsonSerializer.SerializeToNode(result.player, StatsJson),
-            ["npc"] = JsonSerializer.SerializeToNode(result.npc, StatsJson),
+            ["player"] = JsonSerializer.SerializeToNode(result.player, SimulationJsonContext.Default.PlayerStats),
+            ["npc"] = JsonSerializer.SerializeToNode(result.npc, SimulationJsonContext.Default.PlayerStats),
         };
         if (result.failure is not null) line["failure"] = result.failure;
         return line;

@@ -19,7 +19,7 @@ public sealed class HeadlessHost : IDisposable
         if (Options.DataDirectory is { } dataDirectory)
         {
             Clock = new ManualClock();
-            DataFolder = new DataFolder(dataDirectory, Clock) { FlushEachWrite = !Options.FlushDataAtEnd };
+            DataFolder = new DataFolder(dataDirectory, Clock) { HoldsWrites = Options.FlushDataAtEnd };
             PlatformServices.InstallTestDoubles(Engine, DataFolder, Clock);
         }
     }
@@ -58,7 +58,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs whole frames covering at least the given real seconds.</summary>
     public void RunSeconds(float realSeconds) => RunFrames((int)MathF.Ceiling(realSeconds / Options.FrameTime - 1e-4f));
 
-    /// <summary>Destroys the world's objects (so single instances let go of it), then closes the preference store.</summary>
+    /// <summary>Destroys the world's objects (so single instances let go of it), then closes the preference store; a folder holding its writes gets them then.</summary>
     public void Dispose()
     {
         Engine.DestroyAll();

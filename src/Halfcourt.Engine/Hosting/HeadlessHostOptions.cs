@@ -15,8 +15,8 @@ public sealed class HeadlessHostOptions
     public string? DataDirectory { get; init; }
 
     /// <summary>
-    /// With a data directory: its files are flushed to the disk once, when the host is disposed, rather than at each
-    /// save (see <see cref="Storage.DataFolder.FlushEachWrite"/>).
+    /// With a data directory: its saves are held in memory and written to the disk once, when the host is disposed,
+    /// rather than at each save (see <see cref="Storage.DataFolder.HoldsWrites"/>).
     /// </summary>
     public bool FlushDataAtEnd { get; init; }
 }

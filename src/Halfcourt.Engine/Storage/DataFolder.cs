@@ -30,29 +30,67 @@ public sealed class DataFolder
     }
 
     /// <summary>
-    /// False for a folder that only needs to be durable when its user says so (<see cref="FlushToDisk"/>): writes
-    /// stay atomic against a killed process but skip the flush to the disk each. True by default.
+    /// True for a folder that only needs to be durable when its user says so (<see cref="FlushToDisk"/>): writes,
+    /// copies and deletions are held in memory, where reads find them, and reach the disk once, at the flush. False
+    /// by default: every write goes to the disk at once.
     /// </summary>
-    /// <remarks>A simulated match saves dozens of times; each flush cost more than the match's frames around it.</remarks>
-    public bool FlushEachWrite { get; init; } = true;
+    /// <remarks>
+    /// A simulated match saves some fifty times; its files on the disk cost more than the match's frames around them.
+    /// A process killed before the flush loses what was held; the files on the disk are still whole. A write that
+    /// fails on the disk is logged at the flush.
+    /// </remarks>
+    public bool HoldsWrites { get; init; }
 
-    /// <summary>Writes and saves so far: files replaced (backups included).</summary>
+    private readonly Dictionary<string, byte[]?> _held = new(StringComparer.Ordinal);
+
+    /// <summary>Writes and saves so far: files replaced (backups included), held ones too.</summary>
     public int WriteCount { get; private set; }
 
-    /// <summary>Flushes every file of the folder to the disk: the end of a stretch written without <see cref="FlushEachWrite"/>.</summary>
+    /// <summary>Files replaced on the disk so far: every write, or for a folder that <see cref="HoldsWrites"/> the ones its flushes wrote.</summary>
+    public int DiskWriteCount => Volatile.Read(ref _diskWriteCount);
+
+    private int _diskWriteCount;
+
+    /// <summary>
+    /// Writes what the folder holds (each file once, as it last stood) and flushes every file of the folder to the
+    /// disk: the end of a stretch written with <see cref="HoldsWrites"/>.
+    /// </summary>
     public void FlushToDisk()
     {
+        var held = _held.ToArray();
+        _held.Clear();
+        foreach (var (name, bytes) in held)
+        {
+            if (bytes is null) DeleteFromDisk(name);
+        }
+        var written = held.Where(h => h.Value is not null).ToDictionary(h => h.Key, h => h.Value!, StringComparer.Ordinal);
+        string[] others;
         try
         {
-            foreach (var path in Directory.EnumerateFiles(Root))
-            {
-                using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-                stream.Flush(flushToDisk: true);
-            }
+            others = [.. Directory.EnumerateFiles(Root).Where(path => !written.ContainsKey(Path.GetFileName(path)))];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Data folder: could not flush \"{Root}\" to the disk: {e.Message}");
+            Log.Error($"Data folder: could not list \"{Root}\" to flush it: {e.Message}");
+            others = [];
+        }
+        // Each flush mostly waits on the disk: the files wait together, each still written whole before its rename.
+        Parallel.Invoke([
+            .. written.Select(file => (Action)(() => WriteToDisk(file.Key, file.Value, flushToDisk: true))),
+            .. others.Select(path => (Action)(() => FlushFile(path))),
+        ]);
+    }
+
+    private void FlushFile(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data folder: could not flush \"{Path.GetFileName(path)}\" in \"{Root}\" to the disk: {e.Message}");
         }
     }
 
@@ -103,12 +141,19 @@ public sealed class DataFolder
         return null;
     }
 
-    public bool Exists(string name) => PathOf(name) is { } path && File.Exists(path);
+    public bool Exists(string name) =>
+        _held.TryGetValue(name, out var held) ? held is not null : PathOf(name) is { } path && File.Exists(path);
 
     /// <summary>Reads the whole file as text; false when it is missing, the name is refused or it cannot be read (the last two logged).</summary>
     public bool TryReadAllText(string name, [NotNullWhen(true)] out string? text)
     {
         text = null;
+        if (_held.TryGetValue(name, out var held))
+        {
+            if (held is null) return false;
+            text = Utf8NoBom.GetString(held);
+            return true;
+        }
         if (PathOf(name) is not { } path || !File.Exists(path)) return false;
         try
         {
@@ -138,18 +183,27 @@ public sealed class DataFolder
     /// <summary>Replaces the file with <paramref name="bytes"/> the same way as <see cref="WriteAllTextAtomic"/>.</summary>
     public bool WriteAllBytesAtomic(string name, ReadOnlySpan<byte> bytes)
     {
-        if (PathOf(name) is not { } path) return false;
+        if (PathOf(name) is null) return false;
+        WriteCount++;
+        if (!HoldsWrites) return WriteToDisk(name, bytes, flushToDisk: true);
+        _held[name] = bytes.ToArray();
+        return true;
+    }
+
+    private bool WriteToDisk(string name, ReadOnlySpan<byte> bytes, bool flushToDisk)
+    {
+        var path = Path.Combine(Root, name);
         var temporary = path + ".tmp";
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: FlushEachWrite);
+                stream.Flush(flushToDisk);
             }
-            WriteCount++;
             BeforeReplace?.Invoke(temporary);
             File.Move(temporary, path, overwrite: true);
+            Interlocked.Increment(ref _diskWriteCount);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -163,6 +217,7 @@ public sealed class DataFolder
     /// <summary>Copies <paramref name="source"/> over <paramref name="target"/> atomically; false (logged) when either side fails.</summary>
     public bool CopyAtomic(string source, string target)
     {
+        if (_held.TryGetValue(source, out var held)) return held is not null && WriteAllBytesAtomic(target, held);
         if (PathOf(source) is not { } path || !File.Exists(path)) return false;
         byte[] bytes;
         try
@@ -179,6 +234,14 @@ public sealed class DataFolder
 
     /// <summary>Deletes the file; false when it was not there, the name is refused or deleting failed (logged).</summary>
     public bool Delete(string name)
+    {
+        if (!HoldsWrites) return DeleteFromDisk(name);
+        if (!Exists(name)) return false;
+        _held[name] = null;
+        return true;
+    }
+
+    private bool DeleteFromDisk(string name)
     {
         if (PathOf(name) is not { } path || !File.Exists(path)) return false;
         try
@@ -201,6 +264,12 @@ public sealed class DataFolder
     public string? KeepAside(string name, string reason)
     {
         if (PathOf(name) is not { } path) return null;
+        // What is kept aside is on the disk, as its name says; a held version of the file goes there first.
+        if (_held.Remove(name, out var held))
+        {
+            if (held is null) DeleteFromDisk(name);
+            else WriteToDisk(name, held, flushToDisk: false);
+        }
         var isFolder = Directory.Exists(path);
         if (!isFolder && !File.Exists(path)) return null;
         var stem = $"{name}.damaged-{_clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";

@@ -13,11 +13,31 @@ public static class JsonData
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
+    /// <summary>Writes <paramref name="value"/> through a build-time <paramref name="type"/> made over <see cref="Options"/>: the same text, no reflection.</summary>
+    public static string Serialize<T>(T value, JsonTypeInfo<T> type) => JsonSerializer.Serialize(value, type);
+
     /// <summary>
     /// Parses <paramref name="json"/>; on failure answers false with a readable <paramref name="error"/> instead of
     /// throwing. Empty text and a bare <c>null</c> count as failures, since a saved record is never empty.
     /// </summary>
     public static bool TryDeserialize<T>(string? json, [NotNullWhen(true)] out T? value, [NotNullWhen(false)] out string? error)
+    {
+        JsonTypeInfo<T> type;
+        try
+        {
+            type = (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+        }
+        catch (NotSupportedException e)
+        {
+            value = default;
+            error = e.Message;
+            return false;
+        }
+        return TryDeserialize(json, type, out value, out error);
+    }
+
+    /// <summary>As <see cref="TryDeserialize{T}(string?, out T, out string)"/>, through a build-time <paramref name="type"/> made over <see cref="Options"/>.</summary>
+    public static bool TryDeserialize<T>(string? json, JsonTypeInfo<T> type, [NotNullWhen(true)] out T? value, [NotNullWhen(false)] out string? error)
     {
         value = default;
         if (string.IsNullOrWhiteSpace(json))
@@ -27,7 +47,7 @@ public static class JsonData
         }
         try
         {
-            value = JsonSerializer.Deserialize<T>(json, Options);
+            value = JsonSerializer.Deserialize(json, type);
         }
         catch (JsonException e)
         {

@@ -14,7 +14,9 @@ namespace Halfcourt.Engine.Storage;
 /// values, a crash during Save loses nothing saved before. A key holds one kind at a time; asking for another kind
 /// answers the default. Each save also leaves a copy of the database beside it ("prefs.db.bak"); a damaged, empty
 /// or missing database is kept aside (renamed, never deleted), logged, and the store starts from that copy, or
-/// empty when there is none. Disposing does not save. Main thread only.
+/// empty when there is none. Disposing does not save, except in a folder that holds its writes
+/// (<see cref="DataFolder.HoldsWrites"/>): there Save keeps what it saved in memory and disposing writes it, once.
+/// Main thread only.
 /// </remarks>
 public sealed class PreferenceStore : IDisposable
 {
@@ -31,6 +33,10 @@ public sealed class PreferenceStore : IDisposable
     private readonly string? _path;
     private SqliteConnection? _connection;
     private bool _clearAllOnSave;
+
+    // What Save saved while the folder holds its writes: a key's value, or null for a deleted key.
+    private readonly Dictionary<string, PreferenceValue?> _saved = new(StringComparer.Ordinal);
+    private bool _clearAllSaved;
 
     /// <summary>Opens (or creates) the store's file in <paramref name="folder"/> and reads every value into memory.</summary>
     /// <remarks>
@@ -99,7 +105,7 @@ public sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>Writes every change since the last save in one transaction.</summary>
-    /// <returns>True when the changes are on disk; false (logged) when they could not be written and are still pending.</returns>
+    /// <returns>True when the changes are on disk (or held, see the remarks); false (logged) when they could not be written and are still pending.</returns>
     public bool Save()
     {
         if (!HasUnsavedChanges) return true;
@@ -108,12 +114,51 @@ public sealed class PreferenceStore : IDisposable
             Log.Error($"Preferences: cannot save, \"{_fileName}\" is not open; changes are kept in memory only.");
             return false;
         }
+        if (_folder.HoldsWrites)
+        {
+            HoldChanges();
+            return true;
+        }
+        if (!Commit(_clearAllOnSave, _dirty.Select(key => KeyValuePair.Create(key, _values.TryGetValue(key, out var value) ? value : (PreferenceValue?)null))))
+            return false;
+        _dirty.Clear();
+        _clearAllOnSave = false;
+        return true;
+    }
+
+    /// <summary>Closes the database; in a folder that holds its writes, what Save saved is written first.</summary>
+    public void Dispose()
+    {
+        if (_connection is not null && (_saved.Count > 0 || _clearAllSaved) && Commit(_clearAllSaved, _saved))
+        {
+            _saved.Clear();
+            _clearAllSaved = false;
+        }
+        _connection?.Dispose();
+        _connection = null;
+    }
+
+    private void HoldChanges()
+    {
+        if (_clearAllOnSave)
+        {
+            _saved.Clear();
+            _clearAllSaved = true;
+        }
+        foreach (var key in _dirty) _saved[key] = _values.TryGetValue(key, out var value) ? value : null;
+        _dirty.Clear();
+        _clearAllOnSave = false;
+    }
+
+    /// <summary>One transaction: everything deleted first when asked, then each key set to its value or deleted; then the backup copy.</summary>
+    private bool Commit(bool clearAll, IEnumerable<KeyValuePair<string, PreferenceValue?>> changes)
+    {
         try
         {
-            using var transaction = _connection.BeginTransaction();
+            using var transaction = _connection!.BeginTransaction();
             using var upsert = Command(_connection, "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)", transaction);
             using var delete = Command(_connection, "DELETE FROM prefs WHERE key = $key", transaction);
-            if (_clearAllOnSave)
+            if (clearAll)
             {
                 using var deleteAll = Command(_connection, "DELETE FROM prefs", transaction);
                 deleteAll.ExecuteNonQuery();
@@ -122,9 +167,9 @@ public sealed class PreferenceStore : IDisposable
             var upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
             var upsertValue = upsert.Parameters.Add("$value", SqliteType.Blob);
             var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-            foreach (var key in _dirty)
+            foreach (var (key, change) in changes)
             {
-                if (_values.TryGetValue(key, out var value))
+                if (change is { } value)
                 {
                     upsertKey.Value = key;
                     upsertKind.Value = (int)value.Kind;
@@ -145,18 +190,9 @@ public sealed class PreferenceStore : IDisposable
             Log.Error($"Preferences: saving \"{_fileName}\" failed, changes are kept in memory: {e.Message}");
             return false;
         }
-        _dirty.Clear();
-        _clearAllOnSave = false;
         // Committed and closed out (the journal is gone), so the file on disk is whole and can be copied as it is.
         _folder.CopyAtomic(_fileName, BackupName);
         return true;
-    }
-
-    /// <summary>Closes the database without saving.</summary>
-    public void Dispose()
-    {
-        _connection?.Dispose();
-        _connection = null;
     }
 
     private void Set(string key, PreferenceValue value)
@@ -222,7 +258,7 @@ public sealed class PreferenceStore : IDisposable
     private void Prepare(SqliteConnection connection)
     {
         // A folder flushed to the disk as a whole later (a simulated match) only needs commits to survive a killed process.
-        if (!_folder.FlushEachWrite) Execute(connection, "PRAGMA synchronous = OFF");
+        if (_folder.HoldsWrites) Execute(connection, "PRAGMA synchronous = OFF");
         Execute(connection, CreateTableSql);
         Load(connection);
     }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Storage;
 
@@ -21,7 +22,7 @@ internal enum SaveFileState
 /// The backup is only rewritten after a <see cref="Read"/> found the file good, restored it, or found a genuinely
 /// new player: a save made from anything else must not wipe the one copy that still holds the progress.
 /// </remarks>
-internal sealed class GuardedSaveFile<T>(DataFolder folder, string name, Func<T, bool> isComplete) where T : class
+internal sealed class GuardedSaveFile<T>(DataFolder folder, string name, JsonTypeInfo<T> type, Func<T, bool> isComplete) where T : class
 {
     private bool _backupTrusted;
 
@@ -30,7 +31,7 @@ internal sealed class GuardedSaveFile<T>(DataFolder folder, string name, Func<T,
     /// <summary>Writes the file, then the same text as the backup; false (logged by the folder) when the file could not be written.</summary>
     public bool Write(T value)
     {
-        var text = JsonData.Serialize(value);
+        var text = JsonData.Serialize(value, type);
         if (!folder.WriteAllTextAtomic(name, text)) return false;
         if (_backupTrusted) folder.WriteAllTextAtomic(BackupName, text);
         return true;
@@ -52,7 +53,7 @@ internal sealed class GuardedSaveFile<T>(DataFolder folder, string name, Func<T,
             }
             return SaveFileState.Missing;
         }
-        if (JsonData.TryDeserialize<T>(text, out var parsed, out var error) && isComplete(parsed))
+        if (JsonData.TryDeserialize(text, type, out var parsed, out var error) && isComplete(parsed))
         {
             value = parsed;
             _backupTrusted = true;
@@ -79,7 +80,7 @@ internal sealed class GuardedSaveFile<T>(DataFolder folder, string name, Func<T,
             _backupTrusted = !folder.Exists(BackupName);
             return false;
         }
-        if (JsonData.TryDeserialize<T>(text, out var backup, out var error) && isComplete(backup))
+        if (JsonData.TryDeserialize(text, type, out var backup, out var error) && isComplete(backup))
         {
             value = backup;
             _backupTrusted = true;

@@ -20,7 +20,7 @@ public static class MatchRewardJournal
     /// <summary>Writes the payment down, then carries it out.</summary>
     public static void Pay(EngineLoop engine, MatchRewardPending pending)
     {
-        if (engine.Services.Get<DataFolder>().WriteAllTextAtomic(FileName, JsonData.Serialize(pending))) Complete(engine, pending);
+        if (engine.Services.Get<DataFolder>().WriteAllTextAtomic(FileName, JsonData.Serialize(pending, SaveJsonContext.Saves.MatchRewardPending))) Complete(engine, pending);
         else Log.Error("[MatchReward] Could not write the payment down; the rewards are not paid.");
     }
 
@@ -29,7 +29,7 @@ public static class MatchRewardJournal
     {
         var folder = engine.Services.Get<DataFolder>();
         if (!folder.TryReadAllText(FileName, out var text)) return;
-        if (!JsonData.TryDeserialize<MatchRewardPending>(text, out var pending, out var error))
+        if (!JsonData.TryDeserialize(text, SaveJsonContext.Saves.MatchRewardPending, out var pending, out var error))
         {
             folder.KeepAside(FileName, error);
             return;

@@ -23,7 +23,7 @@ public sealed class PlayerResourceManager : Component
     {
         if (!SingleInstance.Claim(ref Instance, this)) return;
         var folder = Engine.Services.Get<DataFolder>();
-        _file = new GuardedSaveFile<Wrapper>(folder, FileName, w => w.list is { Count: > 0 });
+        _file = new GuardedSaveFile<Wrapper>(folder, FileName, SaveJsonContext.Saves.Wrapper, w => w.list is { Count: > 0 });
         var savedPlayer = SavedPlayerMark.Confirm(Engine.Services.Get<PreferenceStore>(), folder);
         Load();
         if (!savedPlayer) ResetAll();

@@ -13,7 +13,7 @@ public static class SaveLoadManager
     private static readonly ConditionalWeakTable<DataFolder, GuardedSaveFile<SafeInventoryData>> Files = new();
 
     private static GuardedSaveFile<SafeInventoryData> File(DataFolder folder) =>
-        Files.GetValue(folder, f => new GuardedSaveFile<SafeInventoryData>(f, FileName, s => s.IsComplete()));
+        Files.GetValue(folder, f => new GuardedSaveFile<SafeInventoryData>(f, FileName, SaveJsonContext.Saves.SafeInventoryData, s => s.IsComplete()));
 
     /// <summary>Rewrites the whole file (and its backup) from the inventory, in list order.</summary>
     public static bool SaveInventory(DataFolder folder, InventoryData inventory) =>

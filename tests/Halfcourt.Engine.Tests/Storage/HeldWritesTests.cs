@@ -1,0 +1,122 @@
+using Halfcourt.Engine.Hosting;
+using Halfcourt.Engine.Platform;
+using Halfcourt.Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Halfcourt.Engine.Tests.Storage;
+
+/// <summary>A data folder that holds its writes until the flush: reads see them at once, the disk only at the end.</summary>
+public sealed class HeldWritesTests : IDisposable
+{
+    private readonly TemporaryFolder _temp = new();
+    private readonly ManualClock _clock = new(new DateTime(2025, 6, 1, 8, 30, 0, DateTimeKind.Utc));
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        _temp.Dispose();
+    }
+
+    private DataFolder Holding() => new(_temp.Path, _clock) { HoldsWrites = true };
+
+    /// <summary>Steps on a folder whose disk starts with "old.json" = "old" and "gone.json" = "gone"; then what reads answer and what the disk holds after the flush.</summary>
+    public static TheoryData<string, Action<DataFolder>, string[]> Stretches => new()
+    {
+        { "written twice", f => { f.WriteAllTextAtomic("save.json", "first"); f.WriteAllTextAtomic("save.json", "second"); }, ["gone.json=gone", "old.json=old", "save.json=second"] },
+        { "old file replaced", f => f.WriteAllTextAtomic("old.json", "new"), ["gone.json=gone", "old.json=new"] },
+        { "held file copied", f => { f.WriteAllTextAtomic("save.json", "kept"); f.CopyAtomic("save.json", "save.json.bak"); }, ["gone.json=gone", "old.json=old", "save.json=kept", "save.json.bak=kept"] },
+        { "disk file copied", f => f.CopyAtomic("old.json", "old.json.bak"), ["gone.json=gone", "old.json=old", "old.json.bak=old"] },
+        { "disk file deleted", f => f.Delete("gone.json"), ["old.json=old"] },
+        { "held file deleted", f => { f.WriteAllTextAtomic("save.json", "brief"); f.Delete("save.json"); }, ["gone.json=gone", "old.json=old"] },
+        { "deleted then written", f => { f.Delete("gone.json"); f.WriteAllTextAtomic("gone.json", "back"); }, ["gone.json=back", "old.json=old"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stretches))]
+    public void Reads_see_the_held_files_and_the_disk_gets_them_at_the_flush(string _, Action<DataFolder> stretch, string[] expected)
+    {
+        File.WriteAllText(_temp["old.json"], "old");
+        File.WriteAllText(_temp["gone.json"], "gone");
+        var folder = Holding();
+
+        stretch(folder);
+
+        Assert.Equal(["gone.json", "old.json"], _temp.FileNames());
+        Assert.Equal("old", File.ReadAllText(_temp["old.json"]));
+        Assert.Equal(expected, Seen(folder, expected.Select(e => e.Split('=')[0]).Union(["gone.json", "old.json"])));
+        folder.FlushToDisk();
+        Assert.Equal(expected, _temp.FileNames().Select(n => $"{n}={File.ReadAllText(_temp[n])}"));
+        Assert.Equal(expected, Seen(folder, _temp.FileNames()));
+    }
+
+    [Fact]
+    public void The_flush_writes_each_held_file_once_and_counts_every_write()
+    {
+        var folder = Holding();
+        for (var i = 0; i < 5; i++)
+        {
+            folder.WriteAllTextAtomic("inventory.json", $"save {i}");
+            folder.CopyAtomic("inventory.json", "inventory.json.bak");
+        }
+
+        Assert.Equal((10, 0), (folder.WriteCount, folder.DiskWriteCount));
+        folder.FlushToDisk();
+        Assert.Equal((10, 2), (folder.WriteCount, folder.DiskWriteCount));
+        Assert.Equal("save 4", File.ReadAllText(_temp["inventory.json.bak"]));
+    }
+
+    [Fact]
+    public void A_held_damaged_file_is_kept_aside_on_the_disk_with_its_bytes()
+    {
+        var folder = Holding();
+        folder.WriteAllTextAtomic("inventory.json", "{ broken");
+
+        var kept = folder.KeepAside("inventory.json", "does not parse");
+
+        Assert.NotNull(kept);
+        Assert.False(folder.Exists("inventory.json"));
+        Assert.Equal("{ broken", File.ReadAllText(_temp[kept]));
+    }
+
+    [Fact]
+    public void The_preference_store_writes_what_it_saved_when_it_closes_and_not_what_came_after()
+    {
+        using (var store = new PreferenceStore(Holding()))
+        {
+            store.SetInt("AccountXP", 100);
+            store.SetString("GP", "1");
+            Assert.True(store.Save());
+            store.SetInt("LH", 1);
+            store.Save();
+            store.DeleteKey("GP");
+            store.Save();
+            store.SetInt("AccountXP", 250);
+        }
+
+        using var reopened = new PreferenceStore(new DataFolder(_temp.Path, _clock));
+        Assert.Equal((100, 1, false), (reopened.GetInt("AccountXP"), reopened.GetInt("LH"), reopened.HasKey("GP")));
+    }
+
+    [Fact]
+    public void A_host_that_flushes_at_the_end_leaves_its_saves_whole_on_the_disk()
+    {
+        var options = new HeadlessHostOptions { DataDirectory = _temp.Path, FlushDataAtEnd = true };
+        using (var host = new HeadlessHost(options))
+        {
+            var store = host.Engine.Services.Get<PreferenceStore>();
+            store.SetInt("AccountXP", 40);
+            store.Save();
+            host.DataFolder!.WriteAllTextAtomic("inventory.json", "{}");
+            Assert.False(File.Exists(_temp["inventory.json"]));
+        }
+
+        Assert.Equal("{}", File.ReadAllText(_temp["inventory.json"]));
+        Assert.DoesNotContain(_temp.FileNames(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
+        using var reopened = new PreferenceStore(new DataFolder(_temp.Path, _clock));
+        Assert.Equal(40, reopened.GetInt("AccountXP"));
+        Assert.Equal(File.ReadAllBytes(_temp["prefs.db"]), File.ReadAllBytes(_temp["prefs.db.bak"]));
+    }
+
+    private static string[] Seen(DataFolder folder, IEnumerable<string> names) =>
+        [.. names.Order(StringComparer.Ordinal).Where(folder.Exists).Select(n => $"{n}={folder.ReadAllText(n)}")];
+}
