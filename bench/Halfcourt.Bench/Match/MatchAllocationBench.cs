@@ -14,6 +14,9 @@ public sealed class MatchAllocationBench : IBenchmark
 {
     private const int WarmUpFrames = 300;
     private const int MeasuredFrames = 600;
+
+    /// <summary>The frames a window run draws: the warm-up, then the measured ones.</summary>
+    internal static readonly string WindowBenchFrames = (WarmUpFrames + MeasuredFrames).ToString(CultureInfo.InvariantCulture);
     private const int WindowRuns = 3;
     private const int FramesListed = 40;
 
@@ -38,7 +41,7 @@ public sealed class MatchAllocationBench : IBenchmark
         for (var i = 0; i < WindowRuns; i++)
         {
             var run = ProgramRunner.Window(ProgramRunner.BuiltDll,
-                ["--bench", (WarmUpFrames + MeasuredFrames).ToString(CultureInfo.InvariantCulture), "--fixed-step", "--scene", "Level", "--autoplay"], "1280x720");
+                ["--bench", WindowBenchFrames, "--fixed-step", "--scene", "Level", "--autoplay"], "1280x720");
             if (run?.GetValueOrDefault("alloc_per_frame_b", double.NaN) is { } bytes and not double.NaN) window.Add(bytes);
         }
         if (window.Count == 0)

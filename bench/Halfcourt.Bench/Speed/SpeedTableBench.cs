@@ -34,7 +34,9 @@ public sealed class SpeedTableBench : IBenchmark
         var level1080 = Windows(dll, ["--bench", "2000", "--scene", "Level", "--autoplay"], "1920x1080");
         var home = Windows(dll, ["--bench", "600", "--scene", "Practice"], "1280x720");
         var match = Windows(dll, ["--bench", MemoryFrame.ToString(Inv), "--scene", "Level", "--autoplay"], "1280x720");
-        if (level720.Count == 0 || level1080.Count == 0 || home.Count == 0 || match.Count == 0)
+        // Fixed steps: the bytes then count the same moments of the match however busy the machine is.
+        var steady = Windows(dll, ["--bench", MatchAllocationBench.WindowBenchFrames, "--fixed-step", "--scene", "Level", "--autoplay"], "1280x720");
+        if (level720.Count == 0 || level1080.Count == 0 || home.Count == 0 || match.Count == 0 || steady.Count == 0)
             lines.Add("the window did not run (is xvfb-run installed? scripts/install-desktop-deps.sh)");
         lines.Add(Line("window fps, match at 1280x720", Pick(level720, "fps"), "frames/s", ">= 240"));
         lines.Add(Line("window fps, match at 1920x1080", Pick(level1080, "fps"), "frames/s", ">= 150"));
@@ -45,7 +47,7 @@ public sealed class SpeedTableBench : IBenchmark
         var (headless, allocating) = MatchAllocationBench.Measure();
         lines.Add(string.Format(Inv, "allocation per steady frame, headless: {0:0.0} B ({1} of 600 frames allocate) (target 0) {2}", headless, allocating,
             MatchAllocationBench.Check(headless)));
-        var window = Pick(level720, "alloc_per_frame_b");
+        var window = Pick(steady, "alloc_per_frame_b");
         lines.Add(Line("allocation per steady frame, window (match at 720p)", window, "B", "0"));
         lines.Add(window.Count > 0 ? MatchAllocationBench.Check(window.Min()) : "check: FAILED (no window run)");
 
