@@ -31,7 +31,13 @@ public sealed class SkillController : Component, ICharacterSkills
     private static readonly Vector3 Lift = new(0f, ProjectileLift, 0f);
 
     private Sequence? _bazookaHide;
+    // The ice visual's wait and give-back call are kept for the next skill, not made at each.
+    private readonly DelayedDespawns _iceWaiting = new();
+    private readonly Action<GameObject, string> _giveBackIce;
+    private IVfxPool? _icePool;
     private ISkillPowerUpEffects? _dispatcher;
+
+    public SkillController() => _giveBackIce = GiveBackIce;
 
     private static EventManagerController? Hub => EventManagerController._instance is { IsDestroyed: false } hub ? hub : null;
 
@@ -75,16 +81,12 @@ public sealed class SkillController : Component, ICharacterSkills
     {
         if (string.IsNullOrEmpty(iceFormingPrefab)) return;
         var hand = cm.particleTrailHolder_L_Hand ?? cm.particleTrailHolder;
-        var pool = SkillVfx.Pool(Engine);
+        var pool = _icePool = SkillVfx.Pool(Engine);
         if (pool.Spawn(iceFormingPrefab, hand.Position + Lift, Quaternion.Identity, hand) is { } ice)
-            StartSequence(DespawnLater(pool, ice, iceFormingPrefab, IceFormingTime));
+            _iceWaiting.Start(this, _giveBackIce, ice, iceFormingPrefab, IceFormingTime);
     }
 
-    private static IEnumerator DespawnLater(IVfxPool pool, GameObject instance, string template, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        pool.Despawn(instance, template);
-    }
+    private void GiveBackIce(GameObject instance, string template) => _icePool!.Despawn(instance, template);
 
     private void ShowBazooka(CharacterManagerSC cm)
     {
