@@ -65,7 +65,7 @@ public static class Log
 
         public void Write(in LogEntry entry)
         {
-            lock (_formatter) Console.Error.WriteLine(_formatter.Format(entry));
+            lock (_formatter) _formatter.WriteLine(Console.Error, entry);
         }
     }
 }

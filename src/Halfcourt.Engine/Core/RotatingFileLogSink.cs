@@ -43,7 +43,7 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
             try
             {
                 _writer ??= Open();
-                _writer.WriteLine(_formatter.Format(entry));
+                _formatter.WriteLine(_writer, entry);
                 if (_writer.BaseStream.Length >= _maxBytes) Roll();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
