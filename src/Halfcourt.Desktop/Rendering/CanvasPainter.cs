@@ -26,7 +26,8 @@ public sealed class CanvasPainter
 {
     private const float LineSpacing = 1.15f;
     private const int MaxCachedLayouts = 512;
-    private readonly Dictionary<(string Text, int Size, int Width), string[]> _wrapped = [];
+    // Room for every layout kept from the start, so a text first shown mid-match does not regrow the table.
+    private readonly Dictionary<(string Text, int Size, int Width), string[]> _wrapped = new(MaxCachedLayouts);
     private readonly List<string> _lineBuilder = [];
     private readonly string[] _oneLine = new string[1];
 

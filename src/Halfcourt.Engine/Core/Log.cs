@@ -59,12 +59,14 @@ public static class Log
         return capture;
     }
 
-    internal static string Format(in LogEntry entry) =>
-        $"{entry.UtcTime:yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {entry.Message}";
-
     private sealed class StandardErrorSink : ILogSink
     {
-        public void Write(in LogEntry entry) => Console.Error.WriteLine(Format(entry));
+        private readonly LogLineFormatter _formatter = new();
+
+        public void Write(in LogEntry entry)
+        {
+            lock (_formatter) _formatter.WriteLine(Console.Error, entry);
+        }
     }
 }
 

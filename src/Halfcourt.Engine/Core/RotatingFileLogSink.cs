@@ -13,6 +13,7 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
     private readonly long _maxBytes;
     private readonly int _keep;
     private readonly object _gate = new();
+    private readonly LogLineFormatter _formatter = new();
     private StreamWriter? _writer;
     private bool _failureReported;
     private bool _closed;
@@ -34,7 +35,6 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry)
     {
-        var line = Log.Format(entry);
         lock (_gate)
         {
             // A line from another thread can arrive after the sink was taken out and closed: it must not open the
@@ -43,7 +43,7 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
             try
             {
                 _writer ??= Open();
-                _writer.WriteLine(line);
+                _formatter.WriteLine(_writer, entry);
                 if (_writer.BaseStream.Length >= _maxBytes) Roll();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -11,6 +11,9 @@ public sealed partial class NPCController
 
     private const float CommitDelayMax = 0.4f;
     private static readonly WaitForSeconds ShotWait = new(Config.npc_shotWaitTime);
+    // The drawn pauses, kept and set before each wait: one shot runs at a time, and a wait is read as it starts.
+    private readonly WaitForSeconds _shootDelayWait = new(0f);
+    private readonly WaitForSeconds _commitWait = new(0f);
 
     /// <summary>Starts the shot sequence; ignored while one runs.</summary>
     public void Shoot()
@@ -28,12 +31,14 @@ public sealed partial class NPCController
             agent.Speed = 0f;
             agent.AngularSpeed = 0f;
         }
-        yield return new WaitForSeconds(Engine.Random.Range(shootDelay.X, shootDelay.Y));
+        _shootDelayWait.Seconds = Engine.Random.Range(shootDelay.X, shootDelay.Y);
+        yield return _shootDelayWait;
         if (npcState == NPCState.Attack)
         {
             PickShotPos();
             shootWait = true;
-            yield return new WaitForSeconds(Engine.Random.Range(0f, CommitDelayMax));
+            _commitWait.Seconds = Engine.Random.Range(0f, CommitDelayMax);
+            yield return _commitWait;
             characterManagerSC?.ShootReady(Engine.Random.Range(0, DoubleClutchOdds) == 0);
             yield return ShotWait;
         }

@@ -63,6 +63,9 @@ public static class CharacterPrefab
         cm.particleTrailHolder = Point(engine, "ParticleTrailHolder", model.Transform, new Vector3(0f, 1f, 0f));
         cm.particleTrailHolder_L_Hand = Point(engine, "L_Hand", cm.particleTrailHolder, new Vector3(-0.45f, 0.3f, 0.2f));
         cm.particleTrailHolder_R_Hand = Point(engine, "R_Hand", cm.particleTrailHolder, new Vector3(0.45f, 0.3f, 0.2f));
+        // Skill visuals are parented to the hands mid-match: room made now.
+        cm.particleTrailHolder_L_Hand.ReserveChildren(HeldObjects);
+        cm.particleTrailHolder_R_Hand.ReserveChildren(HeldObjects);
 
         var grab = engine.CreateObject("GrabBallTrigger", root.Transform);
         grab.Transform.LocalPosition = new Vector3(0f, 0.5f, 0.2f);

@@ -82,6 +82,8 @@ public sealed class PowerUps : Component, IPowerUps
         powerUpSpawnPointsHolder ??= CourtSetupController.Instance?.powerUpSpawnPointsHolder;
         var holder = powerUpSpawnPointsHolder;
         activeSpawnPoints = holder is null ? [] : Enumerable.Range(0, holder.ChildCount).Select(holder.GetChild).ToArray();
+        // Room for every point now, not grown at a spawn mid-match.
+        selectedSpawnPoints.EnsureCapacity(activeSpawnPoints.Length);
         _time = 0f;
         fillIndicatorIndex = -1;
     }

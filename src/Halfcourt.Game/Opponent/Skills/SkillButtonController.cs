@@ -1,6 +1,6 @@
-using System.Collections;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Input;
+using Halfcourt.Engine.Sequences;
 using Halfcourt.Engine.UI;
 using Halfcourt.Game.Match;
 using Halfcourt.Game.Match.Hud;
@@ -42,6 +42,16 @@ public sealed class SkillButtonController : Component
     private InputSystem _input = null!;
     private bool _coolingDown;
     private float _elapsed;
+    private int _shownTenths;
+    // The cooldown's wait and its end, made once rather than a routine at each press.
+    private readonly WaitUntil _cooldown;
+    private readonly Action _resetButton;
+
+    public SkillButtonController()
+    {
+        _cooldown = new WaitUntil(CooldownOver);
+        _resetButton = ResetButton;
+    }
 
     private static EventManagerController? Hub => EventManagerController._instance is { IsDestroyed: false } hub ? hub : null;
     private static CharacterManagerSC? PlayerCharacter => GlobalVariables.playerManager as CharacterManagerSC is { IsDestroyed: false } cm ? cm : null;
@@ -112,29 +122,32 @@ public sealed class SkillButtonController : Component
         SkillController.Of(PlayerCharacter)?.TryUseSkill(skillType, duration, staminaCost, skillUseAnimationClass);
         if (!GlobalVariables.HasOpponent) return;
         StopAllSequences();
-        StartSequence(Cooldown());
+        if (IsActiveAndEnabled) BeginCooldown();
+        StartSequence(_cooldown, _resetButton);
     }
 
-    private IEnumerator Cooldown()
+    private void BeginCooldown()
     {
         _coolingDown = true;
         if (button is not null) button.Interactable = false;
         remainingTimeText?.GameObject.SetActive(true);
         _elapsed = 0f;
-        var shownTenths = -1;
-        while (_elapsed < coolDown)
+        _shownTenths = -1;
+    }
+
+    /// <summary>One frame of the cooldown; true once it has run out, a frame after the last tick, as a per-frame loop would.</summary>
+    private bool CooldownOver()
+    {
+        if (_elapsed >= coolDown) return true;
+        _elapsed += Time.DeltaTime;
+        if (coolDownFillMask is not null) coolDownFillMask.FillAmount = 1f - Mathx.Clamp01(_elapsed / coolDown);
+        // The text only changes every tenth of a second: format it then, not every frame.
+        var tenths = (int)MathF.Round(MathF.Max(coolDown - _elapsed, 0f) * 10f);
+        if (remainingTimeText is not null && tenths != _shownTenths)
         {
-            _elapsed += Time.DeltaTime;
-            if (coolDownFillMask is not null) coolDownFillMask.FillAmount = 1f - Mathx.Clamp01(_elapsed / coolDown);
-            // The text only changes every tenth of a second: format it then, not every frame.
-            var tenths = (int)MathF.Round(MathF.Max(coolDown - _elapsed, 0f) * 10f);
-            if (remainingTimeText is not null && tenths != shownTenths)
-            {
-                shownTenths = tenths;
-                remainingTimeText.Value = ClockLabels.Tenths(tenths);
-            }
-            yield return null;
+            _shownTenths = tenths;
+            remainingTimeText.Value = ClockLabels.Tenths(tenths);
         }
-        ResetButton();
+        return false;
     }
 }

@@ -31,7 +31,25 @@ public sealed class SkillController : Component, ICharacterSkills
     private static readonly Vector3 Lift = new(0f, ProjectileLift, 0f);
 
     private Sequence? _bazookaHide;
+    // The ice visual's wait and give-back call are kept for the next skill, not made at each.
+    private readonly DelayedDespawns _iceWaiting = new();
+    private readonly Action<GameObject, string> _giveBackIce;
+    private IVfxPool? _icePool;
     private ISkillPowerUpEffects? _dispatcher;
+
+    private readonly Stack<SkillLanding> _iceLandings;
+    private readonly Stack<SkillLanding> _bazookaLandings;
+    private readonly Stack<SkillLanding> _lightingLandings;
+    private readonly Action<CharacterManagerSC, float> _landIce;
+    private readonly Action<CharacterManagerSC, float> _landBazooka;
+    private readonly Action<CharacterManagerSC, float> _landLighting;
+
+    public SkillController()
+    {
+        _giveBackIce = GiveBackIce;
+        (_landIce, _landBazooka, _landLighting) = (LandIce, LandBazooka, LandLighting);
+        (_iceLandings, _bazookaLandings, _lightingLandings) = (SkillLanding.Ready(_landIce), SkillLanding.Ready(_landBazooka), SkillLanding.Ready(_landLighting));
+    }
 
     private static EventManagerController? Hub => EventManagerController._instance is { IsDestroyed: false } hub ? hub : null;
 
@@ -75,16 +93,12 @@ public sealed class SkillController : Component, ICharacterSkills
     {
         if (string.IsNullOrEmpty(iceFormingPrefab)) return;
         var hand = cm.particleTrailHolder_L_Hand ?? cm.particleTrailHolder;
-        var pool = SkillVfx.Pool(Engine);
+        var pool = _icePool = SkillVfx.Pool(Engine);
         if (pool.Spawn(iceFormingPrefab, hand.Position + Lift, Quaternion.Identity, hand) is { } ice)
-            StartSequence(DespawnLater(pool, ice, iceFormingPrefab, IceFormingTime));
+            _iceWaiting.Start(this, _giveBackIce, ice, iceFormingPrefab, IceFormingTime);
     }
 
-    private static IEnumerator DespawnLater(IVfxPool pool, GameObject instance, string template, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        pool.Despawn(instance, template);
-    }
+    private void GiveBackIce(GameObject instance, string template) => _icePool!.Despawn(instance, template);
 
     private void ShowBazooka(CharacterManagerSC cm)
     {
@@ -158,15 +172,21 @@ public sealed class SkillController : Component, ICharacterSkills
         }
     }
 
-    // Each shot's landing is a closure of its own method, so the skills that launch nothing make none.
+    // Each shot's landing is kept and used again, one spare list a kind, so a launch makes no new closure.
     private void LaunchIce(CharacterManagerSC target, float duration) =>
-        Launch(iceProjectilePrefab, target, () => Effect<FreezeEffect>(target)?.ApplyFreeze(duration, target, powerUpEffect: false));
+        Launch(iceProjectilePrefab, target, SkillLanding.Take(_iceLandings, _landIce, target, duration).OnHit);
 
     private void LaunchBazooka(CharacterManagerSC target) =>
-        Launch(bazookaProjectilePrefab, target, () => Effect<ExplodeEffect>(target)?.ApplyExplode(target));
+        Launch(bazookaProjectilePrefab, target, SkillLanding.Take(_bazookaLandings, _landBazooka, target, 0f).OnHit);
 
     private void LaunchLighting(CharacterManagerSC target) =>
-        Launch(lightingProjectilePrefab, target, () => Effect<ElectrocuteEffect>(target)?.ApplyElectrocute(target));
+        Launch(lightingProjectilePrefab, target, SkillLanding.Take(_lightingLandings, _landLighting, target, 0f).OnHit);
+
+    private void LandIce(CharacterManagerSC target, float duration) => Effect<FreezeEffect>(target)?.ApplyFreeze(duration, target, powerUpEffect: false);
+
+    private void LandBazooka(CharacterManagerSC target, float _) => Effect<ExplodeEffect>(target)?.ApplyExplode(target);
+
+    private void LandLighting(CharacterManagerSC target, float _) => Effect<ElectrocuteEffect>(target)?.ApplyElectrocute(target);
 
     /// <summary>An effect on a character's skill object.</summary>
     private static T? Effect<T>(CharacterManagerSC cm) where T : class => Of(cm)?.GetComponent<T>();
