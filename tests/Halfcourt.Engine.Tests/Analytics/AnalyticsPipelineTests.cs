@@ -31,12 +31,14 @@ public sealed class AnalyticsPipelineTests : IDisposable
         var replies = new[] { 500, 429, 200 };
         using var server = new LoopbackAnalyticsServer(b => new ServerReply(replies[Math.Min(b.Index, 2)]));
         using var pipeline = new AnalyticsPipeline(_folder.Path, FastSettings());
-        var client = Client(pipeline, server.Endpoint);
+        var client = new AnalyticsClient(pipeline);
+        client.SetServerUrl(server.Endpoint);
+        client.SetUserId(DeviceId);
 
         LogMany(client, 4);
-        // All four on disk first, so every retry carries the same batch.
+        // All four on disk before the uploader learns of the server, so every retry carries the same batch.
         pipeline.Flush();
-        pipeline.UploadSoon();
+        client.Initialize(ApiKey);
 
         Assert.True(Eventually(() => pipeline.Uploaded == 4));
         Assert.Equal(0, pipeline.Queue.Count);
