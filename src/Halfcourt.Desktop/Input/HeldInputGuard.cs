@@ -38,7 +38,7 @@ public sealed class HeldInputGuard
     // method that holds it, so every frame would pay for it even with nothing held.
     private void HoldBackFrom(RawInputState state)
     {
-        Forget(_keys, state.KeysDown);
+        _keys.IntersectWith(state.KeysDown);
         _buttons.RemoveWhere(held => !state.Gamepads[held.Pad].ButtonsDown.Contains(held.Button));
         state.KeysDown.ExceptWith(_keys);
         state.KeysPressed.ExceptWith(_keys);
@@ -52,17 +52,6 @@ public sealed class HeldInputGuard
             // Seen by the new world as hovering only: it never saw the press, so it gets no release either.
             pointers[i] = pointer with { Down = false, Pressed = false, Released = false };
         }
-        foreach (var id in _pointers.ToArray())
-        {
-            if (state.Pointer(id) is null) _pointers.Remove(id);
-        }
-    }
-
-    private static void Forget(HashSet<int> held, HashSet<int> down)
-    {
-        foreach (var id in held.ToArray())
-        {
-            if (!down.Contains(id)) held.Remove(id);
-        }
+        _pointers.RemoveWhere(id => state.Pointer(id) is null);
     }
 }
