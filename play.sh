@@ -1,13 +1,12 @@
 #!/usr/bin/env bash
 # Plays Halfcourt: installs what the window needs if it is missing, builds it once ahead of time
-# (ready-to-run, so the first match starts without waiting on the JIT), then starts the built program (under a virtual screen when there is no display). Extra arguments go to the game,
+# (ready-to-run with its own runtime, so the first match starts without waiting on the JIT), then starts the built program (under a virtual screen when there is no display). Extra arguments go to the game,
 # e.g. ./play.sh --size 1920x1080 --seed 7
 set -euo pipefail
 cd "$(dirname "$0")"
 
 scripts/install-desktop-deps.sh
-dotnet publish src/Halfcourt.Desktop -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
-  -o artifacts/play --nologo -v quiet
+dotnet publish src/Halfcourt.Desktop -c Release -p:PublishProfile=Player -o artifacts/play --nologo -v quiet
 game=(dotnet artifacts/play/Halfcourt.dll "$@")
 
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then

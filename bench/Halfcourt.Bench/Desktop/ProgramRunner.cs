@@ -18,8 +18,8 @@ public static class ProgramRunner
     public static string? PublishReadyToRun()
     {
         var folder = Path.Combine(Root, "artifacts", "bench-program");
-        var published = Dotnet(["publish", Path.Combine(Root, "src", "Halfcourt.Desktop"), "-c", "Release", "-r", "linux-x64", "--self-contained", "false",
-            "-p:PublishReadyToRun=true", "-o", folder, "--nologo", "-v", "quiet"]);
+        var published = Dotnet(["publish", Path.Combine(Root, "src", "Halfcourt.Desktop"), "-c", "Release", "-p:PublishProfile=Player", "-o", folder,
+            "--nologo", "-v", "quiet"]);
         return published ? Path.Combine(folder, "Halfcourt.dll") : null;
     }
 
