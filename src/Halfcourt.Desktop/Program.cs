@@ -46,8 +46,6 @@ public static class Program
         using var folderLock = heldFolder is null ? null : DataFolderLock.TryAcquire(heldFolder);
         if (heldFolder is not null && folderLock is null) return InUse(heldFolder);
         if (StartupChecks.OutputProblem(options) is { } outputProblem) return Refuse(outputProblem);
-        // After the refusals: a run that leaves at once would record next to nothing over the last run's profile.
-        using var jitProfile = StartupJitProfile.Start(StartupJitProfile.FolderFrom(Environment.GetEnvironmentVariable), StartupJitProfile.KindOf(options));
         // Neither of these needs a window.
         if (options.ExportAnalytics is { } file) return AnalyticsExport.Run(DataFolderLocator.Resolve(args), file);
         if (options.VerifyReplay is { } replay) return ReplayCheck.Run(replay, Console.Out, Console.Error);
