@@ -11,14 +11,12 @@ internal static class LocalMatrix
 {
     public static Matrix4x4 Compose(Vector3 scale, Quaternion rotation, Vector3 position)
     {
+        // Row by row as vectors: the rotation's rows scaled, then the place, each plus zero.
         var m = Matrix4x4.CreateFromQuaternion(rotation);
-        return new Matrix4x4(
-            PlusZero(scale.X * m.M11), PlusZero(scale.X * m.M12), PlusZero(scale.X * m.M13), 0f,
-            PlusZero(scale.Y * m.M21), PlusZero(scale.Y * m.M22), PlusZero(scale.Y * m.M23), 0f,
-            PlusZero(scale.Z * m.M31), PlusZero(scale.Z * m.M32), PlusZero(scale.Z * m.M33), 0f,
-            PlusZero(position.X), PlusZero(position.Y), PlusZero(position.Z), 1f);
+        m.X = m.X * scale.X + Vector4.Zero;
+        m.Y = m.Y * scale.Y + Vector4.Zero;
+        m.Z = m.Z * scale.Z + Vector4.Zero;
+        m.W = new Vector4(position, 1f) + Vector4.Zero;
+        return m;
     }
-
-    // x + 0 is x, except that -0 becomes +0.
-    private static float PlusZero(float value) => value + 0f;
 }
