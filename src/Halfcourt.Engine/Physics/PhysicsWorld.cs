@@ -177,7 +177,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             {
                 if (other.Body == body || other.AttachedShape is not { } otherShape) continue;
                 if (!Layers.ShouldCollide(own.GameObject.Layer, other.GameObject.Layer)) continue;
-                if (!JBoundingBox.Disjoint(swept, otherShape.WorldBoundingBox)) return true;
+                if (!BoundsGap.Disjoint(swept, otherShape.WorldBoundingBox)) return true;
             }
         }
         return false;
