@@ -149,6 +149,14 @@ public sealed class RigidbodyTests
         Assert.Equal(held, ball.Transform.Position);
         Assert.True(scene.Physics.Raycast(held + new Vector3(0f, 1f, 0f), -Vector3.UnitY, out var hit));
         Assert.Null(hit.Rigidbody);
+
+        // Enabled again, among the fixed bodies made since, it falls and lands as before.
+        scene.Floor();
+        body.Enabled = true;
+        scene.Step(100);
+        Assert.InRange(ball.Transform.Position.Y, PhysicsScene.BallRadius - 0.02f, PhysicsScene.BallRadius + 0.02f);
+        Assert.True(scene.Physics.Raycast(ball.Transform.Position + Vector3.UnitY, -Vector3.UnitY, out hit));
+        Assert.Same(body, hit.Rigidbody);
     }
 
     [Fact]
