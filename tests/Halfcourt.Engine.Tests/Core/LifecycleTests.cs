@@ -267,6 +267,40 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Find_object_of_type_follows_every_change_of_the_hierarchy_between_questions()
+    {
+        var host = NewHost();
+        var engine = host.Engine;
+        Assert.Null(engine.FindObjectOfType<CallRecorder>());
+        var first = engine.CreateObject("first");
+        Assert.Null(engine.FindObjectOfType<CallRecorder>());
+        var firstRecorder = first.AddComponent(new CallRecorder());
+        var second = engine.CreateObject("second").AddComponent(new CallRecorder());
+        Assert.Same(firstRecorder, engine.FindObjectOfType<CallRecorder>());
+
+        first.SetActive(false);
+        Assert.Same(second, engine.FindObjectOfType<CallRecorder>());
+        Assert.Same(firstRecorder, engine.FindObjectOfType<CallRecorder>(includeInactive: true));
+        first.SetActive(true);
+        Assert.Same(firstRecorder, engine.FindObjectOfType<CallRecorder>());
+
+        firstRecorder.Enabled = false;
+        Assert.Same(firstRecorder, engine.FindObjectOfType<CallRecorder>());
+        engine.Destroy(firstRecorder);
+        Assert.Same(firstRecorder, engine.FindObjectOfType<CallRecorder>());
+        host.RunFrame();
+        Assert.Same(second, engine.FindObjectOfType<CallRecorder>());
+
+        var parent = engine.CreateObject("parent");
+        parent.SetActive(false);
+        second.Transform.SetParent(parent.Transform);
+        Assert.Null(engine.FindObjectOfType<CallRecorder>());
+        engine.Destroy(parent);
+        host.RunFrame();
+        Assert.Null(engine.FindObjectOfType<CallRecorder>(includeInactive: true));
+    }
+
+    [Fact]
     public void Destroy_all_tears_down_every_scene_including_persistent_objects()
     {
         var host = NewHost();
