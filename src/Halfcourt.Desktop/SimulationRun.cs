@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Halfcourt.Desktop.CommandLine;
 using Halfcourt.Game.Match;
+using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match.Autopilot;
 using Halfcourt.Game.Match.Replays;
@@ -29,6 +30,10 @@ public static class SimulationRun
         var simulatedRealSeconds = 0.0;
         var replays = options.SaveReplays is { } replayFolder ? new ReplayStore(new DataFolder(replayFolder), keep: null) : null;
         var total = Stopwatch.StartNew();
+        // The run is durable at its end rather than at each match's: the folders are flushed on workers meanwhile,
+        // and the run's analytics queue stays open from its first match to its last.
+        var flushes = new BackgroundFlushes();
+        var analytics = temporary ? null : new SharedAnalyticsPipeline(root);
         try
         {
             for (var i = 0; i < matches; i++)
@@ -43,7 +48,8 @@ public static class SimulationRun
                     DataDirectory = folder,
                     AutopilotSkill = options.Skill ?? MatchSimulationOptions.DefaultAutopilotSkill,
                     // The run's analytics queue sits in --data-dir itself, where --export-analytics reads it.
-                    AnalyticsDirectory = temporary ? null : root,
+                    Analytics = analytics,
+                    Flushes = flushes,
                     Replays = replays,
                 });
                 var wallMs = watch.Elapsed.TotalMilliseconds;
@@ -57,6 +63,8 @@ public static class SimulationRun
         }
         finally
         {
+            flushes.WaitAll();
+            analytics?.Dispose();
             if (temporary) TryDelete(root);
         }
         var wall = total.Elapsed.TotalSeconds;

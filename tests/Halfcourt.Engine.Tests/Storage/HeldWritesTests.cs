@@ -97,10 +97,31 @@ public sealed class HeldWritesTests : IDisposable
         Assert.Equal((100, 1, false), (reopened.GetInt("AccountXP"), reopened.GetInt("LH"), reopened.HasKey("GP")));
     }
 
-    [Fact]
-    public void A_host_that_flushes_at_the_end_leaves_its_saves_whole_on_the_disk()
+    [Theory]
+    [MemberData(nameof(Stretches))]
+    public void A_flush_on_a_worker_leaves_the_disk_as_the_flush_on_the_spot_does(string _, Action<DataFolder> stretch, string[] expected)
     {
-        var options = new HeadlessHostOptions { DataDirectory = _temp.Path, FlushDataAtEnd = true };
+        File.WriteAllText(_temp["old.json"], "old");
+        File.WriteAllText(_temp["gone.json"], "gone");
+        var folder = Holding();
+        stretch(folder);
+
+        var flushes = new BackgroundFlushes();
+        flushes.Flush(folder);
+        Assert.Equal(1, flushes.Pending);
+        flushes.WaitAll();
+
+        Assert.Equal(0, flushes.Pending);
+        Assert.Equal(expected, _temp.FileNames().Select(n => $"{n}={File.ReadAllText(_temp[n])}"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_host_that_flushes_at_the_end_leaves_its_saves_whole_on_the_disk(bool onAWorker)
+    {
+        var flushes = onAWorker ? new BackgroundFlushes() : null;
+        var options = new HeadlessHostOptions { DataDirectory = _temp.Path, FlushDataAtEnd = true, Flushes = flushes };
         using (var host = new HeadlessHost(options))
         {
             var store = host.Engine.Services.Get<PreferenceStore>();
@@ -109,6 +130,7 @@ public sealed class HeldWritesTests : IDisposable
             host.DataFolder!.WriteAllTextAtomic("inventory.json", "{}");
             Assert.False(File.Exists(_temp["inventory.json"]));
         }
+        flushes?.WaitAll();
 
         Assert.Equal("{}", File.ReadAllText(_temp["inventory.json"]));
         Assert.DoesNotContain(_temp.FileNames(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
