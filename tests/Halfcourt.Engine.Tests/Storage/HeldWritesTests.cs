@@ -19,6 +19,18 @@ public sealed class HeldWritesTests : IDisposable
 
     private DataFolder Holding() => new(_temp.Path, _clock) { HoldsWrites = true };
 
+    /// <summary>A holding folder over a disk with "old.json" = "old" and "gone.json" = "gone", after the stretch.</summary>
+    private DataFolder Stretched(Action<DataFolder> stretch)
+    {
+        File.WriteAllText(_temp["old.json"], "old");
+        File.WriteAllText(_temp["gone.json"], "gone");
+        var folder = Holding();
+        stretch(folder);
+        return folder;
+    }
+
+    private IEnumerable<string> OnTheDisk() => _temp.FileNames().Select(n => $"{n}={File.ReadAllText(_temp[n])}");
+
     /// <summary>Steps on a folder whose disk starts with "old.json" = "old" and "gone.json" = "gone"; then what reads answer and what the disk holds after the flush.</summary>
     public static TheoryData<string, Action<DataFolder>, string[]> Stretches => new()
     {
@@ -35,17 +47,13 @@ public sealed class HeldWritesTests : IDisposable
     [MemberData(nameof(Stretches))]
     public void Reads_see_the_held_files_and_the_disk_gets_them_at_the_flush(string _, Action<DataFolder> stretch, string[] expected)
     {
-        File.WriteAllText(_temp["old.json"], "old");
-        File.WriteAllText(_temp["gone.json"], "gone");
-        var folder = Holding();
-
-        stretch(folder);
+        var folder = Stretched(stretch);
 
         Assert.Equal(["gone.json", "old.json"], _temp.FileNames());
         Assert.Equal("old", File.ReadAllText(_temp["old.json"]));
         Assert.Equal(expected, Seen(folder, expected.Select(e => e.Split('=')[0]).Union(["gone.json", "old.json"])));
         folder.FlushToDisk();
-        Assert.Equal(expected, _temp.FileNames().Select(n => $"{n}={File.ReadAllText(_temp[n])}"));
+        Assert.Equal(expected, OnTheDisk());
         Assert.Equal(expected, Seen(folder, _temp.FileNames()));
     }
 
@@ -101,10 +109,7 @@ public sealed class HeldWritesTests : IDisposable
     [MemberData(nameof(Stretches))]
     public void A_flush_on_a_worker_leaves_the_disk_as_the_flush_on_the_spot_does(string _, Action<DataFolder> stretch, string[] expected)
     {
-        File.WriteAllText(_temp["old.json"], "old");
-        File.WriteAllText(_temp["gone.json"], "gone");
-        var folder = Holding();
-        stretch(folder);
+        var folder = Stretched(stretch);
 
         var flushes = new BackgroundFlushes();
         flushes.Flush(folder);
@@ -112,7 +117,7 @@ public sealed class HeldWritesTests : IDisposable
         flushes.WaitAll();
 
         Assert.Equal(0, flushes.Pending);
-        Assert.Equal(expected, _temp.FileNames().Select(n => $"{n}={File.ReadAllText(_temp[n])}"));
+        Assert.Equal(expected, OnTheDisk());
     }
 
     [Theory]
