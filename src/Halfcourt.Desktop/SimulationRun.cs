@@ -18,7 +18,7 @@ namespace Halfcourt.Desktop;
 /// <remarks>Each match keeps its saves in a folder of its own (under --data-dir, or a temporary one removed afterwards).</remarks>
 public static class SimulationRun
 {
-    /// <returns>0 when every match reached its end cleanly, 1 when one threw, stalled or never ended.</returns>
+    /// <returns>0 when every match reached its end cleanly, 1 when one threw, stalled, never ended or its saves did not reach the disk.</returns>
     public static int Run(DesktopOptions options, TextWriter output)
     {
         MatchSimulator.WarmUp();
@@ -26,6 +26,7 @@ public static class SimulationRun
         var temporary = options.DataDirectory is null;
         var root = options.DataDirectory ?? Directory.CreateTempSubdirectory("halfcourt-simulate-").FullName;
         var failures = 0;
+        var flushed = false;
         var (wins, losses, draws) = (0, 0, 0);
         var simulatedRealSeconds = 0.0;
         var replays = options.SaveReplays is { } replayFolder ? new ReplayStore(new DataFolder(replayFolder), keep: null) : null;
@@ -63,7 +64,7 @@ public static class SimulationRun
         }
         finally
         {
-            flushes.WaitAll();
+            flushed = flushes.WaitAll();
             analytics?.Dispose();
             if (temporary) TryDelete(root);
         }
@@ -80,7 +81,8 @@ public static class SimulationRun
             ["realSecondsPerWallSecond"] = wall > 0 ? Math.Round(simulatedRealSeconds / wall, 1) : 0,
         };
         output.WriteLine(summary.ToJsonString());
-        return failures == 0 ? 0 : 1;
+        // A match whose saves never reached the disk did not end cleanly either.
+        return failures == 0 && flushed ? 0 : 1;
     }
 
     /// <summary>One match as a JSON object on one line.</summary>

@@ -1,3 +1,4 @@
+using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Storage;
@@ -118,6 +119,27 @@ public sealed class HeldWritesTests : IDisposable
 
         Assert.Equal(0, flushes.Pending);
         Assert.Equal(expected, OnTheDisk());
+    }
+
+    [Fact]
+    public void A_flush_that_fails_on_its_worker_is_logged_and_reported_by_the_wait()
+    {
+        var broken = Holding();
+        broken.WriteAllTextAtomic("save.json", "lost");
+        broken.BeforeReplace = _ => throw new InvalidOperationException("the disk went away");
+        var sound = new DataFolder(Path.Combine(_temp.Path, "sound"), _clock) { HoldsWrites = true };
+        sound.WriteAllTextAtomic("save.json", "kept");
+        using var log = Log.Capture();
+
+        var flushes = new BackgroundFlushes();
+        flushes.Flush(broken);
+        flushes.Flush(sound);
+
+        Assert.False(flushes.WaitAll());
+        Assert.Equal(0, flushes.Pending);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("the disk went away", StringComparison.Ordinal));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(_temp.Path, "sound", "save.json")));
+        Assert.True(flushes.WaitAll());
     }
 
     [Theory]
