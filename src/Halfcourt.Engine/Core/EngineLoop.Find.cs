@@ -58,12 +58,19 @@ public sealed partial class EngineLoop
 
     private T? SearchObjectOfType<T>(bool includeInactive) where T : class
     {
-        foreach (var gameObject in _objects)
+        // Only the components that can be a T are read; the earliest object among theirs answers, as a walk over
+        // every object in creation order would find it first.
+        GameObject? first = null;
+        foreach (var components in _components.Matching<T>())
         {
-            if (!IsFindable(gameObject, includeInactive)) continue;
-            if (gameObject.GetComponent<T>() is { } found) return found;
+            foreach (var component in components)
+            {
+                if (component.IsDestroyed) continue;
+                var owner = component.GameObject;
+                if ((first is null || owner.Id < first.Id) && IsFindable(owner, includeInactive)) first = owner;
+            }
         }
-        return null;
+        return first?.GetComponent<T>();
     }
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class

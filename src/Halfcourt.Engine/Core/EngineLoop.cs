@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Halfcourt.Engine.Sequences;
 
@@ -19,6 +20,7 @@ public sealed partial class EngineLoop
     public const int MaxFixedStepsPerFrame = 8;
 
     private readonly List<GameObject> _objects = [];
+    private readonly ComponentIndex _components = new();
     private readonly List<Component> _fixedUpdaters = [];
     private readonly List<Component> _updaters = [];
     private readonly List<Component> _lateUpdaters = [];
@@ -238,6 +240,7 @@ public sealed partial class EngineLoop
         HierarchyVersion++;
         component.GameObject = gameObject;
         gameObject.AddComponentEntry(component);
+        _components.Add(component);
         var overrides = CallbackOverrides.Of(component.GetType());
         if (overrides.FixedUpdate) _fixedUpdaters.Add(component);
         if (overrides.Update) _updaters.Add(component);
@@ -433,6 +436,7 @@ public sealed partial class EngineLoop
     {
         _needsCompaction = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
+        _components.Compact();
         _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
         _updaters.RemoveAll(static c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
@@ -481,19 +485,11 @@ public sealed partial class EngineLoop
     /// <summary>Which of the per-frame callbacks a component type overrides, so empty ones cost nothing.</summary>
     private readonly record struct CallbackOverrides(bool FixedUpdate, bool Update, bool LateUpdate)
     {
-        private static readonly Dictionary<Type, CallbackOverrides> Cache = [];
+        // Read at every component's attach, from any thread that builds a world: no lock on the way in.
+        private static readonly ConcurrentDictionary<Type, CallbackOverrides> Cache = new();
 
-        public static CallbackOverrides Of(Type type)
-        {
-            lock (Cache)
-            {
-                if (Cache.TryGetValue(type, out var known)) return known;
-                var found = new CallbackOverrides(Overrides(type, nameof(Component.FixedUpdate)),
-                    Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
-                Cache[type] = found;
-                return found;
-            }
-        }
+        public static CallbackOverrides Of(Type type) => Cache.GetOrAdd(type, static t => new CallbackOverrides(
+            Overrides(t, nameof(Component.FixedUpdate)), Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate))));
 
         private static bool Overrides(Type type, string method) =>
             type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
