@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld
     private PhysicsBody CreateBody(Transform frame, Rigidbody? owner)
     {
         var rigidBody = _world.CreateRigidBody();
+        ContactRoom.Ready(rigidBody);
         if (owner is null) rigidBody.MotionType = MotionType.Static;
         var body = new PhysicsBody(rigidBody, frame, owner) { MovedAtStep = _stepCount };
         body.Teleport(frame.Position, frame.Rotation);
