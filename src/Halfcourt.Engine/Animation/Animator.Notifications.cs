@@ -4,7 +4,8 @@ namespace Halfcourt.Engine.Animation;
 
 public sealed partial class Animator
 {
-    private readonly List<AnimatorNotification> _pending = [];
+    // Room for a busy frame's enters, updates and exits on every layer, so one more does not grow it mid-match.
+    private readonly List<AnimatorNotification> _pending = new(16);
     private bool _delivering;
 
     private void Notify(AnimatorNotificationKind kind, CompiledState state, float normalizedTime, AnimationEvent? e = null)

@@ -33,6 +33,8 @@ public sealed partial class PhysicsWorld
         if (collider.Body is not null) return;
         collider.World = this;
         collider.Id = ++_nextColliderId;
+        // Made as it joins, not at its first step as a moving trigger mid-match.
+        collider.Reach ??= new TriggerReach();
         _colliders.Add(collider);
         Attach(collider);
     }
