@@ -15,16 +15,9 @@ public sealed class KeptCountdownTests
     {
         using var w = new SkillCourt();
         Use(w, effect, 1f);
-        w.RunSeconds(0.9f);
-        Assert.True(IsActive(w, effect));
-        w.RunSeconds(0.8f);
-        Assert.False(IsActive(w, effect));
-
+        AssertEndsAfter(w, effect, 1f);
         Use(w, effect, 2f);
-        w.RunSeconds(1.9f);
-        Assert.True(IsActive(w, effect));
-        w.RunSeconds(0.8f);
-        Assert.False(IsActive(w, effect));
+        AssertEndsAfter(w, effect, 2f);
     }
 
     [Theory]
@@ -37,12 +30,9 @@ public sealed class KeptCountdownTests
         Cancel(w, effect);
         Assert.False(IsActive(w, effect));
 
+        // Runs past where the cancelled one would have ended.
         Use(w, effect, 1.5f);
-        // Past where the cancelled one would have ended.
-        w.RunSeconds(1f);
-        Assert.True(IsActive(w, effect));
-        w.RunSeconds(1.2f);
-        Assert.False(IsActive(w, effect));
+        AssertEndsAfter(w, effect, 1.5f);
     }
 
     [Fact]
@@ -73,6 +63,15 @@ public sealed class KeptCountdownTests
         Assert.InRange(filled[^1], 0.4f, 0.6f);
         w.RunSeconds(0.4f);
         Assert.Equal(2, ends);
+    }
+
+    // Still on just before its duration is out, over soon after (the giant's growth comes first).
+    private static void AssertEndsAfter(SkillCourt w, string effect, float seconds)
+    {
+        w.RunSeconds(seconds - 0.1f);
+        Assert.True(IsActive(w, effect));
+        w.RunSeconds(0.8f);
+        Assert.False(IsActive(w, effect));
     }
 
     private static void Use(SkillCourt w, string effect, float duration)
