@@ -76,6 +76,8 @@ public sealed partial class Animator
 
     private StateBehaviour[] CreateBehaviours(CompiledState state)
     {
+        // Most states have none: they share the empty array rather than each making a list and an array.
+        if (state.Data.Behaviours.Count == 0) return [];
         var behaviours = new List<StateBehaviour>(state.Data.Behaviours.Count);
         foreach (var name in state.Data.Behaviours)
         {
