@@ -53,12 +53,14 @@ public sealed partial class PhysicsWorld
         var body = new PhysicsBody(rigidBody, frame, owner) { MovedAtStep = _stepCount };
         body.Teleport(frame.Position, frame.Rotation);
         _bodies.Add(body);
+        if (owner is not null) _ownedBodies.Add(body);
         return body;
     }
 
     private void DestroyBody(PhysicsBody body)
     {
         _bodies.Remove(body);
+        if (body.Owner is not null) _ownedBodies.Remove(body);
         _world.Remove(body.Body);
     }
 
