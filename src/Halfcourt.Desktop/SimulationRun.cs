@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Halfcourt.Desktop.CommandLine;
 using Halfcourt.Game.Match;
+using Halfcourt.Engine.Platform.Analytics;
 using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match.Autopilot;
 using Halfcourt.Game.Match.Replays;
@@ -17,7 +18,7 @@ namespace Halfcourt.Desktop;
 /// <remarks>Each match keeps its saves in a folder of its own (under --data-dir, or a temporary one removed afterwards).</remarks>
 public static class SimulationRun
 {
-    /// <returns>0 when every match reached its end cleanly, 1 when one threw, stalled or never ended.</returns>
+    /// <returns>0 when every match reached its end cleanly, 1 when one threw, stalled, never ended or its saves did not reach the disk.</returns>
     public static int Run(DesktopOptions options, TextWriter output)
     {
         MatchSimulator.WarmUp();
@@ -25,10 +26,15 @@ public static class SimulationRun
         var temporary = options.DataDirectory is null;
         var root = options.DataDirectory ?? Directory.CreateTempSubdirectory("halfcourt-simulate-").FullName;
         var failures = 0;
+        var flushed = false;
         var (wins, losses, draws) = (0, 0, 0);
         var simulatedRealSeconds = 0.0;
         var replays = options.SaveReplays is { } replayFolder ? new ReplayStore(new DataFolder(replayFolder), keep: null) : null;
         var total = Stopwatch.StartNew();
+        // The run is durable at its end rather than at each match's: the folders are flushed on workers meanwhile,
+        // and the run's analytics queue stays open from its first match to its last.
+        var flushes = new BackgroundFlushes();
+        var analytics = temporary ? null : new SharedAnalyticsPipeline(root);
         try
         {
             for (var i = 0; i < matches; i++)
@@ -43,7 +49,8 @@ public static class SimulationRun
                     DataDirectory = folder,
                     AutopilotSkill = options.Skill ?? MatchSimulationOptions.DefaultAutopilotSkill,
                     // The run's analytics queue sits in --data-dir itself, where --export-analytics reads it.
-                    AnalyticsDirectory = temporary ? null : root,
+                    Analytics = analytics,
+                    Flushes = flushes,
                     Replays = replays,
                 });
                 var wallMs = watch.Elapsed.TotalMilliseconds;
@@ -57,6 +64,8 @@ public static class SimulationRun
         }
         finally
         {
+            flushed = flushes.WaitAll();
+            analytics?.Dispose();
             if (temporary) TryDelete(root);
         }
         var wall = total.Elapsed.TotalSeconds;
@@ -72,7 +81,8 @@ public static class SimulationRun
             ["realSecondsPerWallSecond"] = wall > 0 ? Math.Round(simulatedRealSeconds / wall, 1) : 0,
         };
         output.WriteLine(summary.ToJsonString());
-        return failures == 0 ? 0 : 1;
+        // A match whose saves never reached the disk did not end cleanly either.
+        return failures == 0 && flushed ? 0 : 1;
     }
 
     /// <summary>One match as a JSON object on one line.</summary>

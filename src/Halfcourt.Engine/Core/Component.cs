@@ -19,7 +19,10 @@ public abstract class Component
     internal bool Awoken;
     internal bool EnabledState;
     internal bool Started;
+    /// <summary>Waiting in the engine's queue to be looked at for its Start.</summary>
     internal bool StartQueued;
+    /// <summary>When it was attached, among all components: the order Starts run in.</summary>
+    internal long StartOrder;
     internal bool InAwake;
     internal bool DestroyRequested;
     internal bool Silenced;

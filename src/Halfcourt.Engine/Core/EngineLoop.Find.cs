@@ -41,15 +41,36 @@ public sealed partial class EngineLoop
     public List<GameObject> FindGameObjectsWithTag(string tag, bool includeInactive = false) =>
         _objects.Where(o => IsFindable(o, includeInactive) && o.Tag == tag).ToList();
 
+    // The last answer for each type among active objects, good while the hierarchy stays as it was: game code asks
+    // for the same pools and managers many times a frame, and each search walked every object. Room for the types
+    // a match asks about, so a first question mid-match grows nothing.
+    private readonly Dictionary<Type, (long Version, object? Found)> _foundOfType = new(64);
+
     /// <summary>The first component of a type in creation order; the hub looks up inactive ones too.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var gameObject in _objects)
+        if (includeInactive) return SearchObjectOfType<T>(includeInactive: true);
+        if (_foundOfType.TryGetValue(typeof(T), out var last) && last.Version == HierarchyVersion) return (T?)last.Found;
+        var found = SearchObjectOfType<T>(includeInactive: false);
+        _foundOfType[typeof(T)] = (HierarchyVersion, found);
+        return found;
+    }
+
+    private T? SearchObjectOfType<T>(bool includeInactive) where T : class
+    {
+        // Only the components that can be a T are read; the earliest object among theirs answers, as a walk over
+        // every object in creation order would find it first.
+        GameObject? first = null;
+        foreach (var components in _components.Matching<T>())
         {
-            if (!IsFindable(gameObject, includeInactive)) continue;
-            if (gameObject.GetComponent<T>() is { } found) return found;
+            foreach (var component in components)
+            {
+                if (component.IsDestroyed) continue;
+                var owner = component.GameObject;
+                if ((first is null || owner.Id < first.Id) && IsFindable(owner, includeInactive)) first = owner;
+            }
         }
-        return null;
+        return first?.GetComponent<T>();
     }
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Halfcourt.Engine.Sequences;
 
@@ -19,10 +20,15 @@ public sealed partial class EngineLoop
     public const int MaxFixedStepsPerFrame = 8;
 
     private readonly List<GameObject> _objects = [];
+    private readonly ComponentIndex _components = new();
     private readonly List<Component> _fixedUpdaters = [];
     private readonly List<Component> _updaters = [];
     private readonly List<Component> _lateUpdaters = [];
-    private readonly List<Component> _pendingStart = [];
+    // Components attached or woken since they were last looked at, not yet started: only these can have become
+    // ready to start. A match holds thousands that never start (hidden screens); walking all of them cost 2 % of it.
+    private List<Component> _startQueue = [];
+    private List<Component> _startBatch = [];
+    private long _nextStartOrder;
     private readonly List<GameObject> _pendingDestroyObjects = [];
     private readonly List<Component> _pendingDestroyComponents = [];
     private readonly List<(GameObject Target, double At)> _delayedDestroys = [];
@@ -30,8 +36,6 @@ public sealed partial class EngineLoop
     private double _accumulator;
     private long _nextId;
     private bool _needsCompaction;
-    // Set when a component is attached or woken: only then can a pending one have become ready to start.
-    private bool _startsMayBeReady;
     private Scene? _buildTarget;
 
     public EngineLoop(int seed = 0)
@@ -139,22 +143,57 @@ public sealed partial class EngineLoop
         }
     }
 
+    /// <summary>
+    /// Starts the queued components that are active and enabled, in the order they were attached, as a walk over
+    /// every component not yet started would: one woken by a Start is met in the same walk if it comes later in
+    /// that order, and in the next frame's if it comes earlier or was attached during the walk.
+    /// </summary>
     private void RunPendingStarts()
     {
-        if (_pendingStart.Count == 0 || !_startsMayBeReady) return;
-        _startsMayBeReady = false;
-        var count = _pendingStart.Count;
-        var anyStarted = false;
-        for (var i = 0; i < count; i++)
+        if (_startQueue.Count == 0) return;
+        var attachedBefore = _nextStartOrder;
+        (_startBatch, _startQueue) = (_startQueue, _startBatch);
+        var batch = _startBatch;
+        batch.Sort(ByStartOrder);
+        for (var i = 0; i < batch.Count; i++)
         {
-            var component = _pendingStart[i];
-            if (component.Started || component.IsDestroyed || component.DestroyRequested) { anyStarted = true; continue; }
-            if (!component.IsActiveAndEnabled) continue;
+            var component = batch[i];
+            component.StartQueued = false;
+            if (component.Started || component.IsDestroyed || component.DestroyRequested || !component.IsActiveAndEnabled) continue;
             component.Started = true;
-            anyStarted = true;
             Invoke(component, static c => c.Start());
+            if (_startQueue.Count > 0) TakeLaterWoken(batch, i, attachedBefore);
         }
-        if (anyStarted) _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed || c.DestroyRequested);
+        batch.Clear();
+    }
+
+    private static readonly Comparison<Component> ByStartOrder = static (a, b) => a.StartOrder.CompareTo(b.StartOrder);
+
+    // Moves the components woken since the walk began that it has not passed yet into their places in it.
+    private void TakeLaterWoken(List<Component> batch, int current, long attachedBefore)
+    {
+        var passed = batch[current].StartOrder;
+        var kept = 0;
+        for (var k = 0; k < _startQueue.Count; k++)
+        {
+            var woken = _startQueue[k];
+            if (woken.StartOrder <= passed || woken.StartOrder >= attachedBefore)
+            {
+                _startQueue[kept++] = woken;
+                continue;
+            }
+            var place = current + 1;
+            while (place < batch.Count && batch[place].StartOrder < woken.StartOrder) place++;
+            batch.Insert(place, woken);
+        }
+        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
+    }
+
+    private void QueueStart(Component component)
+    {
+        if (component.Started || component.StartQueued) return;
+        component.StartQueued = true;
+        _startQueue.Add(component);
     }
 
     // ---- systems ----
@@ -201,12 +240,13 @@ public sealed partial class EngineLoop
         HierarchyVersion++;
         component.GameObject = gameObject;
         gameObject.AddComponentEntry(component);
+        _components.Add(component);
         var overrides = CallbackOverrides.Of(component.GetType());
         if (overrides.FixedUpdate) _fixedUpdaters.Add(component);
         if (overrides.Update) _updaters.Add(component);
         if (overrides.LateUpdate && (DrawsFrames || component is not IPresentationOnly)) _lateUpdaters.Add(component);
-        _pendingStart.Add(component);
-        _startsMayBeReady = true;
+        component.StartOrder = _nextStartOrder++;
+        QueueStart(component);
         if (gameObject.ActiveInHierarchy && !gameObject.DestroyRequested) Wake(component);
         return component;
     }
@@ -215,7 +255,7 @@ public sealed partial class EngineLoop
     private void Wake(Component component)
     {
         if (component.DestroyRequested) return;
-        _startsMayBeReady = true;
+        QueueStart(component);
         if (!component.Awoken)
         {
             component.Awoken = true;
@@ -396,10 +436,10 @@ public sealed partial class EngineLoop
     {
         _needsCompaction = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
+        _components.Compact();
         _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
         _updaters.RemoveAll(static c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
-        _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 
     // ---- scenes ----
@@ -445,19 +485,11 @@ public sealed partial class EngineLoop
     /// <summary>Which of the per-frame callbacks a component type overrides, so empty ones cost nothing.</summary>
     private readonly record struct CallbackOverrides(bool FixedUpdate, bool Update, bool LateUpdate)
     {
-        private static readonly Dictionary<Type, CallbackOverrides> Cache = [];
+        // Read at every component's attach, from any thread that builds a world: no lock on the way in.
+        private static readonly ConcurrentDictionary<Type, CallbackOverrides> Cache = new();
 
-        public static CallbackOverrides Of(Type type)
-        {
-            lock (Cache)
-            {
-                if (Cache.TryGetValue(type, out var known)) return known;
-                var found = new CallbackOverrides(Overrides(type, nameof(Component.FixedUpdate)),
-                    Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
-                Cache[type] = found;
-                return found;
-            }
-        }
+        public static CallbackOverrides Of(Type type) => Cache.GetOrAdd(type, static t => new CallbackOverrides(
+            Overrides(t, nameof(Component.FixedUpdate)), Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate))));
 
         private static bool Overrides(Type type, string method) =>
             type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)

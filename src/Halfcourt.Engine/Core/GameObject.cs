@@ -150,17 +150,20 @@ public sealed class GameObject
 
     /// <summary>The components of type <typeparamref name="T"/>, read again only after the list changed.</summary>
     /// <remarks>Destroyed, disabled and inactive ones are included: callers check those as they go.</remarks>
-    internal ComponentsOfType ComponentsOf<T>() where T : class
+    internal ComponentsOfType ComponentsOf<T>() where T : class => ComponentsOf(typeof(T));
+
+    /// <summary>Like <see cref="ComponentsOf{T}"/>, for callers in shared generic code, where naming the type costs a lookup each time.</summary>
+    internal ComponentsOfType ComponentsOf(Type type)
     {
         _byType ??= [];
         ComponentsOfType? found = null;
         foreach (var entry in _byType)
         {
-            if (entry.Type == typeof(T)) { found = entry; break; }
+            if (entry.Type == type) { found = entry; break; }
         }
         if (found is null)
         {
-            found = new ComponentsOfType(typeof(T));
+            found = new ComponentsOfType(type);
             _byType.Add(found);
         }
         if (found.Version != ComponentsVersion) found.Refresh(_components, ComponentsVersion);

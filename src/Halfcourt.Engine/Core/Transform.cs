@@ -246,8 +246,7 @@ public sealed class Transform
     private void Refresh()
     {
         if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
+        var local = LocalMatrix.Compose(_localScale, _localRotation, _localPosition);
         if (Parent is null)
         {
             _localToWorld = local;

@@ -58,11 +58,13 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs whole frames covering at least the given real seconds.</summary>
     public void RunSeconds(float realSeconds) => RunFrames((int)MathF.Ceiling(realSeconds / Options.FrameTime - 1e-4f));
 
-    /// <summary>Destroys the world's objects (so single instances let go of it), then closes the preference store; a folder holding its writes gets them then.</summary>
+    /// <summary>Destroys the world's objects (so single instances let go of it), then closes the preference store; a folder holding its writes gets them then (or starts to, see <see cref="HeadlessHostOptions.Flushes"/>).</summary>
     public void Dispose()
     {
         Engine.DestroyAll();
         Engine.Services.Find<PreferenceStore>()?.Dispose();
-        if (Options.FlushDataAtEnd) DataFolder?.FlushToDisk();
+        if (!Options.FlushDataAtEnd || DataFolder is null) return;
+        if (Options.Flushes is { } flushes) flushes.Flush(DataFolder);
+        else DataFolder.FlushToDisk();
     }
 }

@@ -19,4 +19,10 @@ public sealed class HeadlessHostOptions
     /// rather than at each save (see <see cref="Storage.DataFolder.HoldsWrites"/>).
     /// </summary>
     public bool FlushDataAtEnd { get; init; }
+
+    /// <summary>
+    /// With <see cref="FlushDataAtEnd"/>: the folder's flush at the end is handed to these and runs on a worker, so
+    /// disposing the host does not wait on the disk; whoever made them waits for it. Null flushes before Dispose returns.
+    /// </summary>
+    public Storage.BackgroundFlushes? Flushes { get; init; }
 }

@@ -23,6 +23,9 @@ internal struct DigitalState
         _pressedSinceSnapshot = false;
     }
 
+    /// <summary>Up, not held, no press pending and no change in the last view: a snapshot would leave it so.</summary>
+    public readonly bool IsIdle => !_raw && !_pressedSinceSnapshot && !Held && !Down && !Up;
+
     /// <summary>Takes this frame's view; a press released before the snapshot still counts as held once.</summary>
     public void Snapshot()
     {

@@ -24,7 +24,7 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly EngineLoop _engine;
-    private readonly DigitalState[] _keys = new DigitalState[KeyCount];
+    private readonly DigitalStateSet _keys = new(KeyCount);
     private readonly Dictionary<string, InputAxis> _axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, InputButton> _buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
@@ -41,7 +41,7 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     private int _previousPointerCount;
     private readonly Vector2[] _gamepadSticks = new Vector2[MaxGamepads];
     private readonly bool[] _gamepadConnected = new bool[MaxGamepads];
-    private readonly DigitalState[] _padButtons = new DigitalState[MaxGamepads * PadButtonCount];
+    private readonly DigitalStateSet _padButtons = new(MaxGamepads * PadButtonCount);
     private Vector2? _hoverPosition;
     private Vector2 _pendingScroll;
     private Vector2 _pendingScrollPosition;
@@ -88,7 +88,7 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
 
     public void SetKey(Key key, bool down)
     {
-        if (key != Key.None) _keys[(int)key].Set(down);
+        if (key != Key.None) _keys.Set((int)key, down);
     }
 
     public void SetPointer(int id, Vector2 position, bool down)
@@ -132,7 +132,7 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
 
     public void SetGamepadButton(int pad, GamepadButton button, bool down)
     {
-        if (IsPad(pad) && button != GamepadButton.None) _padButtons[PadButtonIndex(pad, button)].Set(down);
+        if (IsPad(pad) && button != GamepadButton.None) _padButtons.Set(PadButtonIndex(pad, button), down);
     }
 
     public void AddScroll(Vector2 position, Vector2 notches)
@@ -163,7 +163,7 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
 
     public void ReleaseAll()
     {
-        for (var i = 0; i < _keys.Length; i++) _keys[i].Release();
+        _keys.ReleaseAll();
         for (var i = 0; i < _virtualButtons.Count; i++)
         {
             var state = _virtualButtons[i];
@@ -178,7 +178,7 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
             raw.PressedSinceSnapshot = false;
             _rawPointers[i] = raw;
         }
-        for (var i = 0; i < _padButtons.Length; i++) _padButtons[i].Release();
+        _padButtons.ReleaseAll();
         _virtualAxes.Clear();
         Array.Clear(_gamepadSticks);
         _hoverPosition = null;
@@ -193,8 +193,8 @@ public sealed class InputSystem : IEngineSystem, IInputFeed
     /// <summary>Takes the frame's view of what was fed; the engine calls this at the start of every frame.</summary>
     internal void Snapshot()
     {
-        for (var i = 0; i < _keys.Length; i++) _keys[i].Snapshot();
-        for (var i = 0; i < _padButtons.Length; i++) _padButtons[i].Snapshot();
+        _keys.Snapshot();
+        _padButtons.Snapshot();
         for (var i = 0; i < _virtualButtons.Count; i++)
         {
             var state = _virtualButtons[i];

@@ -50,6 +50,9 @@ public abstract class Collider : Component
 
     internal int PoseStep = -1;
 
+    /// <summary>This collider's last convex overlap answer, asked again while nothing moved between the two.</summary>
+    internal NarrowOverlapMemo NarrowMemo;
+
     /// <summary>While a moving trigger: the settled solid colliders near it, for the trigger broad phase.</summary>
     internal TriggerReach? Reach;
     // What the overlap pose was last read from: the transform's version and the collider's own parameters.

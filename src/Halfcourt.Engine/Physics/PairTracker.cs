@@ -7,7 +7,8 @@ internal sealed class PairTracker
 {
     // Room for more pairs than a match ever has touching at once, so a busy moment grows nothing.
     private const int Room = 64;
-    private readonly Dictionary<(int, int), ColliderPair> _byIds = new(Room);
+    // Keyed by both ids in one number: a pair of ints hashed through the tuple's combiner cost several times more per touch.
+    private readonly Dictionary<long, ColliderPair> _byIds = new(Room);
     private readonly List<ColliderPair> _pairs = new(Room);
     private readonly Stack<ColliderPair> _spare = new(Room);
 
@@ -26,7 +27,7 @@ internal sealed class PairTracker
     public ColliderPair Touch(Collider a, Collider b, out bool firstThisStep)
     {
         if (a.Id > b.Id) (a, b) = (b, a);
-        if (!_byIds.TryGetValue((a.Id, b.Id), out var pair))
+        if (!_byIds.TryGetValue(Key(a.Id, b.Id), out var pair))
         {
             if (_spare.TryPop(out var spare))
             {
@@ -37,13 +38,15 @@ internal sealed class PairTracker
             {
                 pair = new ColliderPair(a, b);
             }
-            _byIds.Add((a.Id, b.Id), pair);
+            _byIds.Add(Key(a.Id, b.Id), pair);
             _pairs.Add(pair);
         }
         firstThisStep = !pair.Seen;
         pair.Seen = true;
         return pair;
     }
+
+    private static long Key(int lower, int higher) => ((long)lower << 32) | (uint)higher;
 
     /// <summary>Reports each pair once: enter if new, stay if it goes on, exit if it was not touched this step.</summary>
     public void Flush(IPairEvents events)
@@ -54,7 +57,7 @@ internal sealed class PairTracker
             var pair = _pairs[i];
             if (!pair.Seen)
             {
-                _byIds.Remove((pair.A.Id, pair.B.Id));
+                _byIds.Remove(Key(pair.A.Id, pair.B.Id));
                 if (pair.Entered) events.Exit(pair);
                 _spare.Push(pair);
                 continue;

@@ -131,12 +131,10 @@ internal sealed class PhysicsBody
     /// <summary>Places the body on its transform now, without sweeping (used at creation and after a jump).</summary>
     public void Teleport(Vector3 position, Quaternion rotation)
     {
-        // Each of Jitter's pose setters re-files the body's shapes in the broad phase; a setter that would only
-        // write back what the body holds already is skipped (one of the two always runs).
-        var samePosition = (Vector3)Body.Position == position;
-        var sameRotation = (Quaternion)Body.Orientation == rotation;
-        if (!samePosition || sameRotation) Body.Position = position;
-        if (!sameRotation) Body.Orientation = rotation;
+        // Each of Jitter's pose setters re-files the body's shapes in the broad phase: a new rotation is written
+        // into the body's data first, so the position setter (which always runs) re-files them once, at the new pose.
+        if ((Quaternion)Body.Orientation != rotation) Body.Data.Orientation = rotation;
+        Body.Position = position;
         _syncedPosition = position;
         _syncedRotation = rotation;
         _hasSyncedPose = true;

@@ -40,7 +40,7 @@ internal static class PhysicsCallbacks
     }
 
     private static void DeliverTrigger(GameObject target, Collider other, PairPhase phase) =>
-        Deliver<ITriggerHandler, Collider>(target, other, phase, static (handler, with, when) =>
+        Deliver<ITriggerHandler, Collider>(target, typeof(ITriggerHandler), other, phase, static (handler, with, when) =>
         {
             switch (when)
             {
@@ -51,7 +51,7 @@ internal static class PhysicsCallbacks
         }, "trigger");
 
     private static void DeliverCollision(GameObject target, Collision collision, PairPhase phase) =>
-        Deliver<ICollisionHandler, Collision>(target, collision, phase, static (handler, with, when) =>
+        Deliver<ICollisionHandler, Collision>(target, typeof(ICollisionHandler), collision, phase, static (handler, with, when) =>
         {
             switch (when)
             {
@@ -63,10 +63,11 @@ internal static class PhysicsCallbacks
 
     // Walks the object's cached handlers instead of testing every component; should a callback add or remove a
     // component, the rest of the walk goes on over the live list from where it stood, as a plain loop would.
-    private static void Deliver<THandler, TArg>(GameObject target, TArg arg, PairPhase phase,
+    // The handler type comes in as a value: named inside this shared generic method it is looked up at every call.
+    private static void Deliver<THandler, TArg>(GameObject target, Type handlerType, TArg arg, PairPhase phase,
         Action<THandler, TArg, PairPhase> call, string kind) where THandler : class
     {
-        var handlers = target.ComponentsOf<THandler>();
+        var handlers = target.ComponentsOf(handlerType);
         var items = handlers.Items;
         var indices = handlers.Indices;
         var version = handlers.Version;

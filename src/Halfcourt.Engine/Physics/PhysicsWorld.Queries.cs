@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
             if (collider.IsTrigger && !includeTriggers) continue;
             if ((layerMask & (1 << collider.GameObject.Layer)) == 0) continue;
             collider.RefreshWorldPose();
-            if (JBoundingBox.Disjoint(bounds, collider.WorldBounds)) continue;
+            if (BoundsGap.Disjoint(bounds, collider.WorldBounds)) continue;
             JQuaternion rotation = collider.WorldRotation;
             JVector colliderPosition = collider.WorldPosition;
             if (!NarrowPhase.Overlap(sphere, collider.BaseShape!, identity, rotation, position, colliderPosition)) continue;

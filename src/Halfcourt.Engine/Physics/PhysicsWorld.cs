@@ -24,6 +24,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly World _world = new();
     private readonly List<Collider> _colliders = [];
     private readonly List<PhysicsBody> _bodies = [];
+    // The bodies of rigidbodies, in the order of _bodies: the only ones a step moves, holds on axes or reads contacts of.
+    private readonly List<PhysicsBody> _ownedBodies = [];
     private readonly List<Rigidbody> _rigidbodies = [];
     private readonly Dictionary<ulong, Collider> _shapeOwners = [];
     private readonly ContactDetector _contacts;
@@ -53,6 +55,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         _triggers = new TriggerDetector(Layers);
         _rayPreFilter = AcceptsRayProxy;
         ReadyArbiters();
+        ContactRoom.Ready(_world);
     }
 
     private const int ArbitersMadeAhead = 16;
@@ -138,10 +141,10 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         {
             _pairTable.Trim();
             _world.Step(stepDelta, multiThread: false);
-            foreach (var body in _bodies) body.HoldFrozenAxes();
-            _contacts.Gather(_bodies);
+            foreach (var body in _ownedBodies) body.HoldFrozenAxes();
+            _contacts.Gather(_ownedBodies);
         }
-        foreach (var body in _bodies) body.AfterStep();
+        foreach (var body in _ownedBodies) body.AfterStep();
         _contacts.Flush();
         _triggers.Detect(_colliders, ++_stepCount, _collidersVersion);
     }
@@ -177,7 +180,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             {
                 if (other.Body == body || other.AttachedShape is not { } otherShape) continue;
                 if (!Layers.ShouldCollide(own.GameObject.Layer, other.GameObject.Layer)) continue;
-                if (!JBoundingBox.Disjoint(swept, otherShape.WorldBoundingBox)) return true;
+                if (!BoundsGap.Disjoint(swept, otherShape.WorldBoundingBox)) return true;
             }
         }
         return false;

@@ -86,7 +86,7 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
         reach.Settled.EnsureCapacity(count);
         for (var j = 0; j < count; j++)
         {
-            if (_candidates[j].IsSettled && !JBoundingBox.Disjoint(reach.Box, _candidates[j].Bounds)) reach.Settled.Add(j);
+            if (_candidates[j].IsSettled && !BoundsGap.Disjoint(reach.Box, _candidates[j].Bounds)) reach.Settled.Add(j);
         }
         return reach;
     }
@@ -135,7 +135,7 @@ internal sealed class TriggerDetector(LayerCollisionMatrix layers) : IPairEvents
     // Nearly every pair is rejected by its bounds, so they are checked first, inline; the flag checks come after.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool MayTouch(in JBoundingBox triggerBounds, in Candidate other, List<Collider> colliders, int j) =>
-        !JBoundingBox.Disjoint(triggerBounds, other.LiveBounds ? colliders[j].Bounds : other.Bounds);
+        !BoundsGap.Disjoint(triggerBounds, other.LiveBounds ? colliders[j].Bounds : other.Bounds);
 
     private void TestPair(List<Collider> colliders, int i, int j, int step)
     {

@@ -27,8 +27,40 @@ internal static class TriggerOverlap
         if (decided is { } answer) return answer;
         JQuaternion rotationA = a.WorldRotation, rotationB = b.WorldRotation;
         JVector positionA = a.WorldPosition, positionB = b.WorldPosition;
-        return NarrowPhase.Overlap(a.BaseShape!, b.BaseShape!, rotationA, rotationB, positionA, positionB);
+        // B's pose in A's frame, worked out as Jitter's own overlap test does before its search.
+        JQuaternion.ConjugateMultiply(rotationA, rotationB, out var rotation);
+        JVector.Subtract(positionB, positionA, out var position);
+        JVector.ConjugatedTransform(position, rotationA, out position);
+        var shapeA = a.BaseShape!;
+        var shapeB = b.BaseShape!;
+        if (a.NarrowMemo.TryRecall(shapeA, shapeB, rotation, position, out var recalled)) return recalled;
+        var overlaps = Search(shapeA, shapeB, rotation, position);
+        a.NarrowMemo.Remember(shapeA, shapeB, rotation, position, overlaps);
+        return overlaps;
     }
+
+    // Spheres and boxes go through support maps held as values, the rest through the shapes themselves.
+    internal static bool Search(RigidBodyShape a, RigidBodyShape b, in JQuaternion rotation, in JVector position)
+    {
+        if (SphereSupportOf(a) is { } sphereA)
+        {
+            if (SphereSupportOf(b) is { } sphereB) return NarrowPhase.Overlap(sphereA, sphereB, rotation, position);
+            if (BoxSupportOf(b) is { } boxB) return NarrowPhase.Overlap(sphereA, boxB, rotation, position);
+        }
+        else if (BoxSupportOf(a) is { } boxA)
+        {
+            if (SphereSupportOf(b) is { } sphereB) return NarrowPhase.Overlap(boxA, sphereB, rotation, position);
+            if (BoxSupportOf(b) is { } boxB) return NarrowPhase.Overlap(boxA, boxB, rotation, position);
+        }
+        return NarrowPhase.Overlap(a, b, rotation, position);
+    }
+
+    // Exactly Jitter's own types: a subclass might map its support differently.
+    private static SphereSupport? SphereSupportOf(RigidBodyShape shape) =>
+        shape.GetType() == typeof(SphereShape) ? new SphereSupport(((SphereShape)shape).Radius) : null;
+
+    private static BoxSupport? BoxSupportOf(RigidBodyShape shape) =>
+        shape.GetType() == typeof(BoxShape) ? new BoxSupport(((BoxShape)shape).Size * 0.5f) : null;
 
     /// <summary>True or false when the gap is clearly open or clearly closed; null when it is too close to call.</summary>
     internal static bool? Spheres(Vector3 centerA, float radiusA, Vector3 centerB, float radiusB) =>

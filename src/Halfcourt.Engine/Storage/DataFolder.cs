@@ -55,10 +55,28 @@ public sealed class DataFolder
     /// Writes what the folder holds (each file once, as it last stood) and flushes every file of the folder to the
     /// disk: the end of a stretch written with <see cref="HoldsWrites"/>.
     /// </summary>
-    public void FlushToDisk()
+    public void FlushToDisk() => WriteAndFlush(TakeHeld());
+
+    /// <summary>
+    /// <see cref="FlushToDisk"/> with the disk's part on a worker: what the folder holds is taken now, on the calling
+    /// thread, and the task ends once every file is on the disk. For a folder its user is done with: until the task
+    /// ends, a read may miss a held file.
+    /// </summary>
+    public Task FlushToDiskInBackground()
+    {
+        var held = TakeHeld();
+        return Task.Run(() => WriteAndFlush(held));
+    }
+
+    private KeyValuePair<string, byte[]?>[] TakeHeld()
     {
         var held = _held.ToArray();
         _held.Clear();
+        return held;
+    }
+
+    private void WriteAndFlush(KeyValuePair<string, byte[]?>[] held)
+    {
         foreach (var (name, bytes) in held)
         {
             if (bytes is null) DeleteFromDisk(name);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -36,6 +37,17 @@ public static class ContentTable
             throw new InvalidDataException($"The content table \"{path}\" does not parse: {e.Message}", e);
         }
     }
+
+    // Keyed by path and shape: the same file read as two types is two tables.
+    private static readonly ConcurrentDictionary<(string Path, Type Type), Lazy<object>> SharedTables = new();
+
+    /// <summary>
+    /// The table at <paramref name="path"/>, read once per process and the same object for every caller after: for
+    /// tables only ever read. A caller that changes what it reads takes <see cref="Load{T}"/>, its own copy.
+    /// </summary>
+    /// <exception cref="InvalidDataException">As <see cref="Load{T}"/>; every later call meets the same failure.</exception>
+    public static T Shared<T>(string path) where T : class =>
+        (T)SharedTables.GetOrAdd((path, typeof(T)), static key => new Lazy<object>(() => Load<T>(key.Path))).Value;
 
     private static string Relative(string resourceName) => resourceName[Prefix.Length..].Replace('\\', '/');
 

@@ -41,7 +41,7 @@ public sealed class PremiumPassManager : Component
         _clock = Engine.Services.Get<IClock>();
         if (premiumPassDatabase is null || premiumPassRewardDatabase is null || missionDatabase is null)
         {
-            var tables = ContentTable.Load<PremiumPassTables>(TablePath);
+            var tables = ContentTable.Shared<PremiumPassTables>(TablePath);
             premiumPassDatabase ??= tables.premiumPassDatabase;
             premiumPassRewardDatabase ??= tables.premiumPassRewardDatabase;
             missionDatabase ??= tables.missionDatabase;

@@ -24,7 +24,7 @@ public sealed class SpinWheelManager : Component
         _clock = Engine.Services.Get<IClock>();
         if (spinWheelDatabase is null || rewardDatabase is null || rouletteDatabase is null || rouletteRewardDatabase is null)
         {
-            var tables = ContentTable.Load<SpinWheelTables>(TablePath);
+            var tables = ContentTable.Shared<SpinWheelTables>(TablePath);
             spinWheelDatabase ??= tables.spinWheelDatabase;
             rewardDatabase ??= tables.rewardDatabase;
             rouletteDatabase ??= tables.rouletteDatabase;

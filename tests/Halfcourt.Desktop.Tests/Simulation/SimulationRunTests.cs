@@ -49,6 +49,28 @@ public sealed class SimulationRunTests : IDisposable
     }
 
     [Fact]
+    public void A_run_returns_with_every_match_folder_on_the_disk_and_every_match_in_its_analytics_queue()
+    {
+        var root = Path.Combine(_folder, "durable");
+        var output = new StringWriter();
+        Assert.Equal(0, SimulationRun.Run(new DesktopOptions { Simulate = 3, Seed = 5, DataDirectory = root }, output));
+
+        foreach (var seed in (int[])[5, 6, 7])
+        {
+            var match = Path.Combine(root, $"match-{seed}");
+            Assert.True(File.Exists(Path.Combine(match, Halfcourt.Engine.Storage.PreferenceStore.DefaultFileName)), match);
+            Assert.Empty(Directory.GetFiles(match, "*.tmp"));
+        }
+        var export = Path.Combine(_folder, "durable-events.jsonl");
+        Assert.Equal(0, Halfcourt.Engine.Platform.Analytics.AnalyticsExport.Run(root, export));
+        var names = File.ReadAllLines(export).Select(l => (string)JsonNode.Parse(l)!["event_type"]!).ToArray();
+        Assert.Equal(3, names.Count(n => n == "level_start"));
+        Assert.Equal(3, names.Count(n => n == "level_end"));
+        Assert.Equal(3, names.Count(n => n == Halfcourt.Engine.Platform.Analytics.AnalyticsClient.SessionEndEvent));
+        Assert.Equal(Halfcourt.Engine.Platform.Analytics.AnalyticsClient.SessionEndEvent, names[^1]);
+    }
+
+    [Fact]
     public void The_same_seed_prints_the_same_line_but_for_the_wall_time()
     {
         var first = Simulate("first").Lines[0];

@@ -9,6 +9,7 @@ internal sealed class CallRecorder : Component
     public string Label { get; set; } = "";
     public Action<CallRecorder>? OnAwake { get; set; }
     public Action<CallRecorder>? OnUpdate { get; set; }
+    public Action<CallRecorder>? OnStart { get; set; }
 
     private void Note(string callback) => Journal.Add($"{(Label.Length > 0 ? Label : Name)}:{callback}");
 
@@ -19,7 +20,11 @@ internal sealed class CallRecorder : Component
     }
 
     protected internal override void OnEnable() => Note("OnEnable");
-    protected internal override void Start() => Note("Start");
+    protected internal override void Start()
+    {
+        Note("Start");
+        OnStart?.Invoke(this);
+    }
     protected internal override void FixedUpdate() => Note("FixedUpdate");
 
     protected internal override void Update()

@@ -177,6 +177,51 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void What_a_start_wakes_starts_in_the_same_frame_if_made_later_and_in_the_next_if_made_earlier()
+    {
+        var host = NewHost();
+        var journal = new List<string>();
+        var early = host.Engine.CreateObject("early");
+        early.SetActive(false);
+        early.AddComponent(new CallRecorder { Journal = journal });
+        var disabledEarly = host.Engine.CreateObject("disabledEarly").AddComponent(new CallRecorder { Journal = journal });
+        disabledEarly.Enabled = false;
+        var late = host.Engine.CreateObject("late");
+        var lateRecorder = new CallRecorder { Journal = journal };
+        var disabledLate = new CallRecorder { Journal = journal };
+        var gone = new CallRecorder { Journal = journal };
+        host.Engine.CreateObject("starter").AddComponent(new CallRecorder
+        {
+            Journal = journal,
+            OnStart = _ =>
+            {
+                early.SetActive(true);
+                disabledEarly.Enabled = true;
+                late.SetActive(true);
+                disabledLate.Enabled = true;
+                gone.GameObject.SetActive(true);
+                host.Engine.Destroy(gone);
+            },
+        });
+        late.SetActive(false);
+        late.AddComponent(lateRecorder);
+        host.Engine.CreateObject("disabledLate").AddComponent(disabledLate);
+        disabledLate.Enabled = false;
+        var goneObject = host.Engine.CreateObject("gone");
+        goneObject.SetActive(false);
+        goneObject.AddComponent(gone);
+
+        host.RunFrame();
+        Assert.Equal(["starter:Start", "late:Start", "disabledLate:Start"], journal.Where(e => e.EndsWith(":Start")).ToArray());
+        journal.Clear();
+        host.RunFrame();
+        Assert.Equal(["early:Start", "disabledEarly:Start"], journal.Where(e => e.EndsWith(":Start")).ToArray());
+        journal.Clear();
+        host.RunFrames(3);
+        Assert.DoesNotContain(journal, e => e.EndsWith(":Start"));
+    }
+
+    [Fact]
     public void An_exception_in_one_component_does_not_stop_the_others()
     {
         var host = NewHost();
@@ -219,6 +264,40 @@ public class LifecycleTests
         Assert.Same(hoop, engine.FindWithTag("Hoop"));
         Assert.Equal(2, engine.FindGameObjectsWithTag("Hoop").Count);
         Assert.Null(engine.Find("Court/Nothing"));
+    }
+
+    [Fact]
+    public void Find_object_of_type_follows_every_change_of_the_hierarchy_between_questions()
+    {
+        var host = NewHost();
+        var engine = host.Engine;
+        Assert.Null(engine.FindObjectOfType<CallRecorder>());
+        var first = engine.CreateObject("first");
+        Assert.Null(engine.FindObjectOfType<CallRecorder>());
+        var firstRecorder = first.AddComponent(new CallRecorder());
+        var second = engine.CreateObject("second").AddComponent(new CallRecorder());
+        Assert.Same(firstRecorder, engine.FindObjectOfType<CallRecorder>());
+
+        first.SetActive(false);
+        Assert.Same(second, engine.FindObjectOfType<CallRecorder>());
+        Assert.Same(firstRecorder, engine.FindObjectOfType<CallRecorder>(includeInactive: true));
+        first.SetActive(true);
+        Assert.Same(firstRecorder, engine.FindObjectOfType<CallRecorder>());
+
+        firstRecorder.Enabled = false;
+        Assert.Same(firstRecorder, engine.FindObjectOfType<CallRecorder>());
+        engine.Destroy(firstRecorder);
+        Assert.Same(firstRecorder, engine.FindObjectOfType<CallRecorder>());
+        host.RunFrame();
+        Assert.Same(second, engine.FindObjectOfType<CallRecorder>());
+
+        var parent = engine.CreateObject("parent");
+        parent.SetActive(false);
+        second.Transform.SetParent(parent.Transform);
+        Assert.Null(engine.FindObjectOfType<CallRecorder>());
+        engine.Destroy(parent);
+        host.RunFrame();
+        Assert.Null(engine.FindObjectOfType<CallRecorder>(includeInactive: true));
     }
 
     [Fact]

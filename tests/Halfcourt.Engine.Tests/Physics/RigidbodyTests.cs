@@ -149,6 +149,14 @@ public sealed class RigidbodyTests
         Assert.Equal(held, ball.Transform.Position);
         Assert.True(scene.Physics.Raycast(held + new Vector3(0f, 1f, 0f), -Vector3.UnitY, out var hit));
         Assert.Null(hit.Rigidbody);
+
+        // Enabled again, among the fixed bodies made since, it falls and lands as before.
+        scene.Floor();
+        body.Enabled = true;
+        scene.Step(100);
+        Assert.InRange(ball.Transform.Position.Y, PhysicsScene.BallRadius - 0.02f, PhysicsScene.BallRadius + 0.02f);
+        Assert.True(scene.Physics.Raycast(ball.Transform.Position + Vector3.UnitY, -Vector3.UnitY, out hit));
+        Assert.Same(body, hit.Rigidbody);
     }
 
     [Fact]
@@ -164,6 +172,32 @@ public sealed class RigidbodyTests
 
         Assert.Equal(5f, ball.Transform.Position.X, 4);
         Assert.InRange(ball.Transform.Position.Y, 9.99f, 10f);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_body_moved_turned_or_both_by_code_is_found_at_its_new_pose(bool moved, bool turned)
+    {
+        using var scene = new PhysicsScene();
+        // A long bar along X; turned a quarter about Y it lies along Z.
+        var bar = scene.Box("Bar", new Vector3(0f, 1f, 0f), new Vector3(4f, 0.2f, 0.2f));
+        var body = bar.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        scene.Step();
+
+        var place = moved ? new Vector3(10f, 1f, 0f) : new Vector3(0f, 1f, 0f);
+        bar.Transform.Position = place;
+        if (turned) bar.Transform.Rotation = Mathx.Euler(0f, 90f, 0f);
+        scene.Physics.SyncTransforms();
+
+        var alongBar = turned ? new Vector3(0f, 0f, 1.5f) : new Vector3(1.5f, 0f, 0f);
+        Assert.True(scene.Physics.Raycast(place + alongBar + Vector3.UnitY, -Vector3.UnitY, out var hit, 2f));
+        Assert.Same(body, hit.Rigidbody);
+        var acrossBar = turned ? new Vector3(1.5f, 0f, 0f) : new Vector3(0f, 0f, 1.5f);
+        Assert.False(scene.Physics.Raycast(place + acrossBar + Vector3.UnitY, -Vector3.UnitY, out _, 2f));
+        if (moved) Assert.False(scene.Physics.Raycast(new Vector3(0f, 2f, 0f), -Vector3.UnitY, out _, 2f));
     }
 
     public static TheoryData<string> BadInputs => ["velocity", "angular velocity", "force", "impulse", "torque", "gravity", "ray"];

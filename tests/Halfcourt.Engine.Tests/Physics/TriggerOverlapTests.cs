@@ -47,6 +47,70 @@ public sealed class TriggerOverlapTests
         Assert.InRange(decided, Cases * 9 / 10, Cases);
     }
 
+    [Fact]
+    public void Support_maps_held_as_values_give_the_shapes_own_points_bit_for_bit()
+    {
+        var random = new Random(13);
+        for (var i = 0; i < Cases; i++)
+        {
+            var sphere = new SphereShape(Between(random, 0.05f, 1.5f));
+            var box = new BoxShape(Between(random, 0.02f, 3f), Between(random, 0.02f, 3f), Between(random, 0.02f, 3f));
+            JVector direction = i % 4 == 0 ? new Vector3(-0f, 0f, Between(random, -1f, 1f)) : Point(random, 2f);
+            sphere.SupportMap(direction, out var fromSphere);
+            new SphereSupport(sphere.Radius).SupportMap(direction, out var fromSphereValue);
+            box.SupportMap(direction, out var fromBox);
+            new BoxSupport(box.Size * 0.5f).SupportMap(direction, out var fromBoxValue);
+            AssertSameBits(fromSphere, fromSphereValue);
+            AssertSameBits(fromBox, fromBoxValue);
+        }
+    }
+
+    [Fact]
+    public void The_search_through_value_supports_answers_as_the_convex_test_even_at_touching()
+    {
+        var random = new Random(17);
+        for (var i = 0; i < Cases; i++)
+        {
+            var radius = Between(random, 0.05f, 1f);
+            var size = new Vector3(Between(random, 0.02f, 3f), Between(random, 0.02f, 3f), Between(random, 0.02f, 3f));
+            // Resting exactly on the box's top face, or a hair off it, where only the search can tell.
+            var position = new Vector3(Between(random, -size.X, size.X) / 2f, size.Y / 2f + radius + Between(random, -1e-3f, 1e-3f) * (i % 2), Between(random, -size.Z, size.Z) / 2f);
+            var rotation = i % 3 == 0 ? Quaternion.Identity : Quaternion.Normalize(new Quaternion(Point(random, 1f), Between(random, -1f, 1f)));
+            RigidBodyShape sphere = new SphereShape(radius), box = new BoxShape(size.X, size.Y, size.Z);
+            JQuaternion q = rotation;
+            JVector p = position;
+            Assert.Equal(NarrowPhase.Overlap(box, sphere, q, p), TriggerOverlap.Search(box, sphere, q, p));
+            Assert.Equal(NarrowPhase.Overlap(sphere, box, q, p), TriggerOverlap.Search(sphere, box, q, p));
+            Assert.Equal(NarrowPhase.Overlap(sphere, sphere, q, p), TriggerOverlap.Search(sphere, sphere, q, p));
+            Assert.Equal(NarrowPhase.Overlap(box, box, q, p), TriggerOverlap.Search(box, box, q, p));
+        }
+    }
+
+    [Fact]
+    public void A_remembered_answer_is_given_only_for_the_same_shapes_at_the_same_relative_pose()
+    {
+        var memo = new NarrowOverlapMemo();
+        RigidBodyShape sphere = new SphereShape(0.5f), box = new BoxShape(1f), other = new BoxShape(1f);
+        var rotation = JQuaternion.Identity;
+        var position = new JVector(0f, 1f, 0f);
+        Assert.False(memo.TryRecall(sphere, box, rotation, position, out _));
+        memo.Remember(sphere, box, rotation, position, answer: true);
+        Assert.True(memo.TryRecall(sphere, box, rotation, position, out var answer));
+        Assert.True(answer);
+        Assert.False(memo.TryRecall(sphere, other, rotation, position, out _));
+        Assert.False(memo.TryRecall(box, sphere, rotation, position, out _));
+        Assert.False(memo.TryRecall(sphere, box, rotation, new JVector(0f, 1.0000001f, 0f), out _));
+        Assert.False(memo.TryRecall(sphere, box, rotation, new JVector(-0f, 1f, 0f), out _));
+        Assert.False(memo.TryRecall(sphere, box, new JQuaternion(0f, 0f, 0f, -1f), position, out _));
+    }
+
+    private static void AssertSameBits(JVector expected, JVector actual)
+    {
+        Assert.Equal(BitConverter.SingleToInt32Bits(expected.X), BitConverter.SingleToInt32Bits(actual.X));
+        Assert.Equal(BitConverter.SingleToInt32Bits(expected.Y), BitConverter.SingleToInt32Bits(actual.Y));
+        Assert.Equal(BitConverter.SingleToInt32Bits(expected.Z), BitConverter.SingleToInt32Bits(actual.Z));
+    }
+
     private static bool Convex(RigidBodyShape a, Quaternion rotationA, Vector3 positionA, RigidBodyShape b, Quaternion rotationB, Vector3 positionB)
     {
         JQuaternion qa = rotationA, qb = rotationB;

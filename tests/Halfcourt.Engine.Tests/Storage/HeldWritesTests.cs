@@ -1,3 +1,4 @@
+using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Hosting;
 using Halfcourt.Engine.Platform;
 using Halfcourt.Engine.Storage;
@@ -19,6 +20,18 @@ public sealed class HeldWritesTests : IDisposable
 
     private DataFolder Holding() => new(_temp.Path, _clock) { HoldsWrites = true };
 
+    /// <summary>A holding folder over a disk with "old.json" = "old" and "gone.json" = "gone", after the stretch.</summary>
+    private DataFolder Stretched(Action<DataFolder> stretch)
+    {
+        File.WriteAllText(_temp["old.json"], "old");
+        File.WriteAllText(_temp["gone.json"], "gone");
+        var folder = Holding();
+        stretch(folder);
+        return folder;
+    }
+
+    private IEnumerable<string> OnTheDisk() => _temp.FileNames().Select(n => $"{n}={File.ReadAllText(_temp[n])}");
+
     /// <summary>Steps on a folder whose disk starts with "old.json" = "old" and "gone.json" = "gone"; then what reads answer and what the disk holds after the flush.</summary>
     public static TheoryData<string, Action<DataFolder>, string[]> Stretches => new()
     {
@@ -35,17 +48,13 @@ public sealed class HeldWritesTests : IDisposable
     [MemberData(nameof(Stretches))]
     public void Reads_see_the_held_files_and_the_disk_gets_them_at_the_flush(string _, Action<DataFolder> stretch, string[] expected)
     {
-        File.WriteAllText(_temp["old.json"], "old");
-        File.WriteAllText(_temp["gone.json"], "gone");
-        var folder = Holding();
-
-        stretch(folder);
+        var folder = Stretched(stretch);
 
         Assert.Equal(["gone.json", "old.json"], _temp.FileNames());
         Assert.Equal("old", File.ReadAllText(_temp["old.json"]));
         Assert.Equal(expected, Seen(folder, expected.Select(e => e.Split('=')[0]).Union(["gone.json", "old.json"])));
         folder.FlushToDisk();
-        Assert.Equal(expected, _temp.FileNames().Select(n => $"{n}={File.ReadAllText(_temp[n])}"));
+        Assert.Equal(expected, OnTheDisk());
         Assert.Equal(expected, Seen(folder, _temp.FileNames()));
     }
 
@@ -97,10 +106,49 @@ public sealed class HeldWritesTests : IDisposable
         Assert.Equal((100, 1, false), (reopened.GetInt("AccountXP"), reopened.GetInt("LH"), reopened.HasKey("GP")));
     }
 
-    [Fact]
-    public void A_host_that_flushes_at_the_end_leaves_its_saves_whole_on_the_disk()
+    [Theory]
+    [MemberData(nameof(Stretches))]
+    public void A_flush_on_a_worker_leaves_the_disk_as_the_flush_on_the_spot_does(string _, Action<DataFolder> stretch, string[] expected)
     {
-        var options = new HeadlessHostOptions { DataDirectory = _temp.Path, FlushDataAtEnd = true };
+        var folder = Stretched(stretch);
+
+        var flushes = new BackgroundFlushes();
+        flushes.Flush(folder);
+        Assert.Equal(1, flushes.Pending);
+        flushes.WaitAll();
+
+        Assert.Equal(0, flushes.Pending);
+        Assert.Equal(expected, OnTheDisk());
+    }
+
+    [Fact]
+    public void A_flush_that_fails_on_its_worker_is_logged_and_reported_by_the_wait()
+    {
+        var broken = Holding();
+        broken.WriteAllTextAtomic("save.json", "lost");
+        broken.BeforeReplace = _ => throw new InvalidOperationException("the disk went away");
+        var sound = new DataFolder(Path.Combine(_temp.Path, "sound"), _clock) { HoldsWrites = true };
+        sound.WriteAllTextAtomic("save.json", "kept");
+        using var log = Log.Capture();
+
+        var flushes = new BackgroundFlushes();
+        flushes.Flush(broken);
+        flushes.Flush(sound);
+
+        Assert.False(flushes.WaitAll());
+        Assert.Equal(0, flushes.Pending);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("the disk went away", StringComparison.Ordinal));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(_temp.Path, "sound", "save.json")));
+        Assert.True(flushes.WaitAll());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_host_that_flushes_at_the_end_leaves_its_saves_whole_on_the_disk(bool onAWorker)
+    {
+        var flushes = onAWorker ? new BackgroundFlushes() : null;
+        var options = new HeadlessHostOptions { DataDirectory = _temp.Path, FlushDataAtEnd = true, Flushes = flushes };
         using (var host = new HeadlessHost(options))
         {
             var store = host.Engine.Services.Get<PreferenceStore>();
@@ -109,6 +157,7 @@ public sealed class HeldWritesTests : IDisposable
             host.DataFolder!.WriteAllTextAtomic("inventory.json", "{}");
             Assert.False(File.Exists(_temp["inventory.json"]));
         }
+        flushes?.WaitAll();
 
         Assert.Equal("{}", File.ReadAllText(_temp["inventory.json"]));
         Assert.DoesNotContain(_temp.FileNames(), n => n.EndsWith(".tmp", StringComparison.Ordinal));

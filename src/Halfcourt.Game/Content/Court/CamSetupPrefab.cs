@@ -14,7 +14,7 @@ namespace Halfcourt.Game.Content.Court;
 /// <remarks>The match cameras make the rig follow the play; until then it holds the whole court in a 16:9 picture.</remarks>
 public static class CamSetupPrefab
 {
-    public static GameObject Build(EngineLoop engine) => Build(engine, ContentTable.Load<CourtLayout>(CourtLayout.Path));
+    public static GameObject Build(EngineLoop engine) => Build(engine, ContentTable.Shared<CourtLayout>(CourtLayout.Path));
 
     public static GameObject Build(EngineLoop engine, CourtLayout layout)
     {

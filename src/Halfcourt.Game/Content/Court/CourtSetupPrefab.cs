@@ -24,7 +24,7 @@ public static class CourtSetupPrefab
 
     private static readonly Quaternion Turned = Mathx.Euler(0f, 180f, 0f);
 
-    public static GameObject Build(EngineLoop engine) => Build(engine, ContentTable.Load<CourtLayout>(CourtLayout.Path));
+    public static GameObject Build(EngineLoop engine) => Build(engine, ContentTable.Shared<CourtLayout>(CourtLayout.Path));
 
     public static GameObject Build(EngineLoop engine, CourtLayout layout)
     {

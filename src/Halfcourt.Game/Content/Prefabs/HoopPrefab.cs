@@ -30,7 +30,7 @@ public static class HoopPrefab
     public static HoopController Build(EngineLoop engine, string name, Vector3 groundPoint, Vector3 facing, Transform? parent = null,
         CourtLayout? layout = null)
     {
-        layout ??= ContentTable.Load<CourtLayout>(CourtLayout.Path);
+        layout ??= ContentTable.Shared<CourtLayout>(CourtLayout.Path);
         var colors = layout.colors;
         var root = engine.CreateObject(name, parent);
         root.Transform.Position = groundPoint;

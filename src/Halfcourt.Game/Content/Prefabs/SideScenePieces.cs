@@ -81,7 +81,7 @@ public static class SideScenePieces
     public static (GameObject Root, Transform Rim) Hoop(EngineLoop engine, string name, Transform? parent, Vector3 rimCentre, float boardBehind,
         Vector3 boardSize)
     {
-        var colors = ContentTable.Load<CourtLayout>(CourtLayout.Path).colors;
+        var colors = ContentTable.Shared<CourtLayout>(CourtLayout.Path).colors;
         var root = engine.CreateObject(name, parent);
         root.Transform.LocalPosition = rimCentre;
         var board = Box(engine, "Backboard", root.Transform, new Vector3(0f, boardSize.Y * 0.3f, boardBehind + boardSize.Z / 2f), boardSize, colors.backboard,

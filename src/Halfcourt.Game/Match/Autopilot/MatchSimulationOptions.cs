@@ -1,4 +1,6 @@
 using Halfcourt.Engine.Hosting;
+using Halfcourt.Engine.Platform.Analytics;
+using Halfcourt.Engine.Storage;
 using Halfcourt.Game.Match.Replays;
 
 namespace Halfcourt.Game.Match.Autopilot;
@@ -13,6 +15,12 @@ public sealed class MatchSimulationOptions
 
     /// <summary>Where the match's analytics events are queued; every match of a run can share one.</summary>
     public string? AnalyticsDirectory { get; init; }
+
+    /// <summary>A queue the run keeps open for all its matches; when set, it serves instead of <see cref="AnalyticsDirectory"/>.</summary>
+    public SharedAnalyticsPipeline? Analytics { get; init; }
+
+    /// <summary>Where the match's folder is flushed to the disk at its end, on a worker; null flushes it before the match returns.</summary>
+    public BackgroundFlushes? Flushes { get; init; }
 
     public const float DefaultAutopilotSkill = 0.5f;
 

@@ -63,9 +63,10 @@ public static class MatchSimulator
                 DataDirectory = options.DataDirectory,
                 // The saves of a match are on the disk once it is over; a flush per save cost more than its frames.
                 FlushDataAtEnd = true,
+                Flushes = options.Flushes,
             });
             if (options.StartUtc is { } start) host.Clock!.UtcNow = start;
-            var analytics = RecordAnalytics(host.Engine, options.AnalyticsDirectory);
+            var analytics = RecordAnalytics(host.Engine, options);
             try
             {
                 Play(host, options, result);
@@ -169,12 +170,18 @@ public static class MatchSimulator
     /// Before the boot: the persistent analytics manager reads the queue's services at creation. The events carry the
     /// host's clock, so a simulated day is the day they are stamped with.
     /// </remarks>
-    private static bool RecordAnalytics(EngineLoop engine, string? directory)
+    private static bool RecordAnalytics(EngineLoop engine, MatchSimulationOptions options)
     {
-        if (directory is null) return false;
-        Directory.CreateDirectory(directory);
         var clock = engine.Services.Find<IClock>();
-        AnalyticsServices.Install(engine, new DataFolder(directory), time: clock is null ? null : new ClockTimeProvider(clock));
+        var time = clock is null ? null : new ClockTimeProvider(clock);
+        if (options.Analytics is { } shared)
+        {
+            AnalyticsServices.Install(engine, shared, shared.Settings, time);
+            return true;
+        }
+        if (options.AnalyticsDirectory is not { } directory) return false;
+        Directory.CreateDirectory(directory);
+        AnalyticsServices.Install(engine, new DataFolder(directory), time: time);
         return true;
     }
 

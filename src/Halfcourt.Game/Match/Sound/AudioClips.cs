@@ -15,4 +15,7 @@ public sealed class AudioClips
     public int lastPlayed = -1;
 
     public AudioClip[] clip = [];
+
+    /// <summary>The same entry with its own record of what it played; the clips themselves are shared.</summary>
+    public AudioClips Copy() => (AudioClips)MemberwiseClone();
 }

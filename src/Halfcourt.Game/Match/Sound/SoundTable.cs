@@ -8,8 +8,14 @@ public static class SoundTable
 {
     public const string Path = "Sounds/sounds.json";
 
+    // The parsed list, with each clip's length filled in; the clips are only ever read after that.
+    private static readonly Lazy<AudioClips[]> Parsed = new(Parse);
+
     /// <summary>A fresh copy of the sound list: each player keeps its own record of the alternatives it played.</summary>
-    public static AudioClips[] Load()
+    /// <remarks>The list is read once per process; the copies share its clips, which nothing changes.</remarks>
+    public static AudioClips[] Load() => [.. Parsed.Value.Select(entry => entry.Copy())];
+
+    private static AudioClips[] Parse()
     {
         var entries = ContentTable.Load<AudioClips[]>(Path);
         foreach (var entry in entries)

@@ -25,7 +25,7 @@ public static class LevelSceneBuilder
         SceneBuilderParts.BuildShared(engine, options);
         // Before the entry point, so the hub finds the spawner among its receivers.
         PowerUpsPrefab.Build(engine);
-        FlashObstacles.Build(engine, ContentTable.Load<CourtLayout>(CourtLayout.Path));
+        FlashObstacles.Build(engine, ContentTable.Shared<CourtLayout>(CourtLayout.Path));
         engine.CreateObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
         engine.CreateObject(nameof(PlayTimeController)).AddComponent<PlayTimeController>();
         engine.CreateObject(nameof(LevelAnalytics)).AddComponent<LevelAnalytics>();
