@@ -16,7 +16,7 @@ public readonly record struct ServerReply(int Status, int? RetryAfterSeconds = n
 /// </summary>
 public sealed class LoopbackAnalyticsServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Func<ReceivedBatch, Task<ServerReply>> _reply;
     private readonly List<ReceivedBatch> _received = [];
     private readonly Task _loop;
@@ -25,10 +25,8 @@ public sealed class LoopbackAnalyticsServer : IDisposable
     public LoopbackAnalyticsServer(Func<ReceivedBatch, Task<ServerReply>> reply)
     {
         _reply = reply;
-        var port = FreePort();
+        (_listener, var port) = Listen();
         Endpoint = $"http://127.0.0.1:{port}/batch";
-        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        _listener.Start();
         _loop = Task.Run(ServeAsync);
     }
 
@@ -78,6 +76,27 @@ public sealed class LoopbackAnalyticsServer : IDisposable
         catch (Exception ex) when (ex is HttpListenerException or ObjectDisposedException or InvalidOperationException or JsonException)
         {
             // The client went away (a test "crash"): nothing to answer.
+        }
+    }
+
+    // A port found free can be taken by another process before we bind it (the machine runs other suites at once):
+    // try a few fresh ones before giving up.
+    private static (HttpListener Listener, int Port) Listen()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                return (listener, port);
+            }
+            catch (HttpListenerException) when (attempt < 5)
+            {
+                listener.Close();
+            }
         }
     }
 
