@@ -248,8 +248,9 @@ public sealed class CanvasPainter
     /// <summary>The text's lines: its own line breaks, then words wrapped at the width.</summary>
     private string[] Lines(UiPainter painter, string value, float size, float width)
     {
-        // A one-line text that never wraps (timers, scores) changes often and needs no layout kept.
-        if (!float.IsFinite(width) && !value.Contains('\n'))
+        // A one-line text that never wraps (timers, scores) changes often and needs no layout kept; nor does one
+        // that fits its width or is a single word, which the wrapping below would leave on one line all the same.
+        if (!value.Contains('\n') && (!float.IsFinite(width) || !value.Contains(' ') || painter.Measure(value, size).X <= width))
         {
             _oneLine[0] = value;
             return _oneLine;

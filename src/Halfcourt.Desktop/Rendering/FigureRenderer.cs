@@ -13,7 +13,16 @@ public sealed class FigureRenderer : IDisposable
     // held three times over by software GL.
     private readonly DynamicMesh _mesh = new(4_096);
 
-    public FigureRenderer() => _writer = new FigureMeshWriter(_geometry);
+    // Room for the close-up of a celebration (both players at full detail filling the screen), so the lists
+    // filled anew each frame never grow mid-match.
+    private const int RoomForVertices = 8_192;
+    private const int RoomForIndices = 32_768;
+
+    public FigureRenderer()
+    {
+        _writer = new FigureMeshWriter(_geometry);
+        _geometry.Reserve(RoomForVertices, RoomForIndices);
+    }
 
     public int FiguresDrawn { get; private set; }
 

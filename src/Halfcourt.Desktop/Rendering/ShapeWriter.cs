@@ -7,7 +7,8 @@ namespace Halfcourt.Desktop.Rendering;
 public sealed class ShapeWriter(GeometryWriter geometry)
 {
     // Figures are rebuilt every frame from a handful of ring sizes.
-    private static readonly (float Sin, float Cos)[]?[] Circles = new (float Sin, float Cos)[]?[33];
+    // Every count up to 32 worked out at once: a figure's detail changing mid-match meets no new one.
+    private static readonly (float Sin, float Cos)[]?[] Circles = MakeCircles(32);
 
     public GeometryWriter Geometry { get; } = geometry;
 
@@ -104,12 +105,20 @@ public sealed class ShapeWriter(GeometryWriter geometry)
         Detail >= 1f ? count : Math.Max(Math.Min(count, least), (int)MathF.Round(count * Detail));
 
     /// <summary>Sine and cosine of the ring's <paramref name="sides"/> + 1 angles, seam repeated; worked out once per count.</summary>
-    private static ReadOnlySpan<(float Sin, float Cos)> Circle(int sides)
+    private static ReadOnlySpan<(float Sin, float Cos)> Circle(int sides) =>
+        sides < Circles.Length && Circles[sides] is { } known ? known : MakeCircle(sides);
+
+    private static (float Sin, float Cos)[]?[] MakeCircles(int most)
     {
-        if (sides < Circles.Length && Circles[sides] is { } known) return known;
+        var circles = new (float Sin, float Cos)[]?[most + 1];
+        for (var sides = 1; sides <= most; sides++) circles[sides] = MakeCircle(sides);
+        return circles;
+    }
+
+    private static (float Sin, float Cos)[] MakeCircle(int sides)
+    {
         var circle = new (float Sin, float Cos)[sides + 1];
         for (var i = 0; i <= sides; i++) circle[i] = MathF.SinCos(i / (float)sides * MathF.Tau);
-        if (sides < Circles.Length) Circles[sides] = circle;
         return circle;
     }
 

@@ -4,7 +4,8 @@ namespace Halfcourt.Engine.Animation;
 
 public sealed partial class Animator
 {
-    private readonly List<AnimatorNotification> _pending = [];
+    // Room for a busy frame's enters, updates and exits on every layer, so one more does not grow it mid-match.
+    private readonly List<AnimatorNotification> _pending = new(16);
     private bool _delivering;
 
     private void Notify(AnimatorNotificationKind kind, CompiledState state, float normalizedTime, AnimationEvent? e = null)
@@ -75,6 +76,8 @@ public sealed partial class Animator
 
     private StateBehaviour[] CreateBehaviours(CompiledState state)
     {
+        // Most states have none: they share the empty array rather than each making a list and an array.
+        if (state.Data.Behaviours.Count == 0) return [];
         var behaviours = new List<StateBehaviour>(state.Data.Behaviours.Count);
         foreach (var name in state.Data.Behaviours)
         {

@@ -9,7 +9,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
     private readonly Func<double> _clock;
     // Room for a whole match's starts up front, so a headless match does not regrow the record as it plays.
     private readonly List<AudioPlayRecord> _plays = new(2048);
-    private readonly Dictionary<int, AudioVoiceState> _voices = [];
+    // Room for a match's voices at once, so one more sound does not grow it mid-match.
+    private readonly Dictionary<int, AudioVoiceState> _voices = new(64);
 
     /// <param name="clock">Stamps each start; the audio system passes the engine's real time.</param>
     public RecordingAudioBackend(Func<double>? clock = null) => _clock = clock ?? (static () => 0d);

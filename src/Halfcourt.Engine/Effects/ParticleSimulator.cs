@@ -5,7 +5,8 @@ namespace Halfcourt.Engine.Effects;
 /// <summary>Steps every enabled <see cref="ParticleSystem"/> once a frame, after Update, and lists them for the renderer.</summary>
 public sealed class ParticleSimulator : IEngineSystem
 {
-    private readonly List<ParticleSystem> _systems = [];
+    // Room for every pooled effect of a match enabled at once, so one more showing does not grow the list.
+    private readonly List<ParticleSystem> _systems = new(256);
 
     /// <summary>After navigation and audio, so effects see where things ended up this frame.</summary>
     public int Order => 300;

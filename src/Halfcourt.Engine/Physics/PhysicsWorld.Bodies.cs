@@ -33,6 +33,8 @@ public sealed partial class PhysicsWorld
         if (collider.Body is not null) return;
         collider.World = this;
         collider.Id = ++_nextColliderId;
+        // Made as it joins, not at its first step as a moving trigger mid-match.
+        collider.Reach ??= new TriggerReach();
         _colliders.Add(collider);
         Attach(collider);
     }
@@ -46,6 +48,7 @@ public sealed partial class PhysicsWorld
     private PhysicsBody CreateBody(Transform frame, Rigidbody? owner)
     {
         var rigidBody = _world.CreateRigidBody();
+        ContactRoom.Ready(rigidBody);
         if (owner is null) rigidBody.MotionType = MotionType.Static;
         var body = new PhysicsBody(rigidBody, frame, owner) { MovedAtStep = _stepCount };
         body.Teleport(frame.Position, frame.Rotation);

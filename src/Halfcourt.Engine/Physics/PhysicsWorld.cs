@@ -55,6 +55,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         _triggers = new TriggerDetector(Layers);
         _rayPreFilter = AcceptsRayProxy;
         ReadyArbiters();
+        ContactRoom.Ready(_world);
     }
 
     private const int ArbitersMadeAhead = 16;

@@ -14,7 +14,8 @@ internal sealed class TriggerReach
     public JBoundingBox Box;
 
     /// <summary>The settled colliders' places in the world's list, ascending; valid for <see cref="Version"/> only.</summary>
-    public readonly List<int> Settled = [];
+    /// <remarks>Room for a crowded spot from the start, so a trigger moving there does not grow it mid-match.</remarks>
+    public readonly List<int> Settled = new(32);
 
     public int Version = -1;
 

@@ -13,7 +13,14 @@ public sealed class SequenceRunner
     private readonly Stack<SequenceRun> _spare = new(Room);
     private readonly Time _time;
 
-    internal SequenceRunner(Time time) => _time = time;
+    // States made with the runner for the busiest moments (a score starts a dozen at once), not at the first one.
+    private const int MadeAhead = 32;
+
+    internal SequenceRunner(Time time)
+    {
+        _time = time;
+        for (var i = 0; i < MadeAhead; i++) _spare.Push(new SequenceRun());
+    }
 
     public int RunningCount => _running.Count(s => s.IsRunning);
 

@@ -52,14 +52,8 @@ public sealed class CanvasGroup : Component
         return true;
     }
 
-    // Asked for every selectable in every frame, up its whole chain of parents: the cached list spares a scan of
-    // every component of every ancestor.
-    private static CanvasGroup? Find(Transform transform)
-    {
-        foreach (var component in transform.GameObject.ComponentsOf<CanvasGroup>().Items)
-        {
-            if (!component.IsDestroyed) return component.Enabled ? (CanvasGroup)component : null;
-        }
-        return null;
-    }
+    // Asked for every selectable in every frame, up its whole chain of parents: a look over an object's few
+    // components, with no lookup of its own made for each object the first time it is drawn.
+    private static CanvasGroup? Find(Transform transform) =>
+        transform.GameObject.GetComponent<CanvasGroup>() is { } group && group.Enabled ? group : null;
 }

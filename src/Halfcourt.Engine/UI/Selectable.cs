@@ -99,11 +99,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected void Raise(Action? handler)
     {
         if (handler is null) return;
-        foreach (var single in handler.GetInvocationList())
+        // Walked in place: a click allocates no list of its handlers.
+        foreach (var single in Delegate.EnumerateInvocationList(handler))
         {
             try
             {
-                ((Action)single)();
+                single();
             }
             catch (Exception ex)
             {
@@ -115,11 +116,11 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected void Raise<T>(Action<T>? handler, T value)
     {
         if (handler is null) return;
-        foreach (var single in handler.GetInvocationList())
+        foreach (var single in Delegate.EnumerateInvocationList(handler))
         {
             try
             {
-                ((Action<T>)single)(value);
+                single(value);
             }
             catch (Exception ex)
             {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Effects;
@@ -60,9 +59,16 @@ public sealed partial class BallController : Component, IMatchBall
     private Sequence? _respawnCheck;
     private readonly Action _respawnIfLost;
     private Sequence? _putBack;
+    // The pause before a taken-out ball comes back, kept and set at each use; a wait is read as it starts.
+    private readonly WaitForSeconds _putBackWait = new(0f);
+    private readonly Action _activateBall;
 
     // Made with the ball, so a shot's respawn check allocates nothing.
-    public BallController() => _respawnIfLost = RespawnIfLost;
+    public BallController()
+    {
+        _respawnIfLost = RespawnIfLost;
+        _activateBall = ActivateBall;
+    }
 
     private static EventManagerController? Hub => EventManagerController._instance is { IsDestroyed: false } hub ? hub : null;
 
@@ -100,19 +106,14 @@ public sealed partial class BallController : Component, IMatchBall
         colider.IsTrigger = true;
         rgBody.Constraints = RigidbodyConstraints.FreezeAll;
         StopSequence(_putBack);
-        _putBack = StartSequence(PutBackAfter(deactivateTime));
+        _putBackWait.Seconds = deactivateTime;
+        _putBack = StartSequence(_putBackWait, _activateBall);
         if (!justStarted)
         {
             justStarted = true;
             Hub?.BallDeActivate();
         }
         if (!pasif) Hub?.LockControls(null);
-    }
-
-    private IEnumerator PutBackAfter(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        ActivateBall();
     }
 
     /// <summary>The ball is back in play: the clock runs and both sides are unlocked.</summary>

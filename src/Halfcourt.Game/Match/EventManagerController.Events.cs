@@ -153,7 +153,7 @@ public sealed partial class EventManagerController
     public void CancelAllSkills()
     {
         if (OnSkillStop is not { } subscribers) return;
-        foreach (var stop in subscribers.GetInvocationList().Cast<Action>())
+        foreach (var stop in Delegate.EnumerateInvocationList(subscribers))
         {
             try
             {

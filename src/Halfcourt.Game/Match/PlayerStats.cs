@@ -17,5 +17,6 @@ public sealed class PlayerStats
     public int stealCount;
     public int blockCount;
     public int skillUseCount;
-    public List<PowerUpType> powerUpUses = [];
+    // Room for a busy match's power-ups, so one more use does not grow it mid-match.
+    public List<PowerUpType> powerUpUses = new(16);
 }

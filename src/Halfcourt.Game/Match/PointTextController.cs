@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Halfcourt.Engine.Core;
@@ -20,11 +19,15 @@ public sealed class PointTextController : Component
 {
     /// <summary>How long the text's appear animation holds it before it flies.</summary>
     public const float AppearTime = 0.5f;
-    private static readonly WaitForSeconds AppearWait = new(AppearTime);
+    // Made with the text, the wait and the call its appearing ends in, not at each score.
+    private readonly WaitForSeconds _appearWait = new(AppearTime);
+    private readonly Action _go;
     public const float ArrivalDistance = 1f;
     public const float ArrivedScale = 0.5f;
 
     public Text? pointText;
+
+    public PointTextController() => _go = GO;
 
     /// <summary>Double points, triple points, fireball shot.</summary>
     public GameObject[] infoTexts = [];
@@ -53,7 +56,7 @@ public sealed class PointTextController : Component
         if (pointText is not null) pointText.Value = point.ToString(CultureInfo.InvariantCulture);
         Place(StartPoint(pos), 1f);
         StopAllSequences();
-        StartSequence(AppearThenGo());
+        StartSequence(_appearWait, _go);
     }
 
     /// <summary>The end of the appear animation: start flying.</summary>
@@ -81,12 +84,6 @@ public sealed class PointTextController : Component
         go = false;
         Place(CanvasPoint, 1f);
         EventManagerController._instance?.UpdateScore(player, score);
-    }
-
-    private IEnumerator AppearThenGo()
-    {
-        yield return AppearWait;
-        GO();
     }
 
     private void Place(Vector2 canvasPoint, float scale)

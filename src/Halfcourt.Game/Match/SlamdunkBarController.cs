@@ -32,6 +32,9 @@ public sealed class SlamdunkBarController : Component, ISlamDunkMeter
 
     private float _value;
     private Sequence? _display;
+    private readonly DisplayRoutine _glide;
+
+    public SlamdunkBarController() => _glide = new DisplayRoutine(this);
 
     /// <summary>The value the meter shows, 0–<see cref="Config.slamDunkPoint"/>.</summary>
     public float DisplayedValue => _value;
@@ -52,26 +55,68 @@ public sealed class SlamdunkBarController : Component, ISlamDunkMeter
     public void SetSlamDunkValue(float delay, float value, float speed)
     {
         StopSequence(_display);
-        _display = StartSequence(Display(delay, value, speed));
+        _display = StartSequence(_glide.Begin(delay, value, speed));
     }
 
-    private IEnumerator Display(float delay, float value, float speed)
+    /// <summary>
+    /// The wait, then the glide a frame at a time and the full effect at its end; kept and begun afresh at each
+    /// change (the one before is stopped first), so a change allocates nothing.
+    /// </summary>
+    private sealed class DisplayRoutine(SlamdunkBarController bar) : IEnumerator
     {
-        yield return new WaitForSeconds(delay);
-        if (slamDukSliderHandleParticle is { } handle)
+        private readonly WaitForSeconds _delay = new(0f);
+        private float _value;
+        private float _speed;
+        private float _target;
+        private bool _waited;
+        private bool _done;
+
+        public object? Current { get; private set; }
+
+        public IEnumerator Begin(float delay, float value, float speed)
         {
-            handle.SetActive(false);
-            handle.SetActive(true);
+            (_delay.Seconds, _value, _speed) = (delay, value, speed);
+            Reset();
+            return this;
         }
-        var target = Mathx.Clamp(value, 0f, Config.slamDunkPoint);
-        while (_value != target)
+
+        public void Reset()
         {
-            var next = _value + (target - _value) * Mathx.Clamp01(speed * Time.DeltaTime);
-            SetDisplayed(MathF.Abs(target - next) <= SnapDistance ? target : next);
-            yield return null;
+            _waited = false;
+            _done = false;
+            Current = null;
         }
-        if (target == Config.slamDunkPoint) SetFullEffect(true);
-        else if (target == 0f) SetFullEffect(false);
+
+        public bool MoveNext()
+        {
+            if (_done) return false;
+            if (!_waited)
+            {
+                _waited = true;
+                Current = _delay;
+                return true;
+            }
+            if (Current == _delay)
+            {
+                if (bar.slamDukSliderHandleParticle is { } handle)
+                {
+                    handle.SetActive(false);
+                    handle.SetActive(true);
+                }
+                _target = Mathx.Clamp(_value, 0f, Config.slamDunkPoint);
+            }
+            Current = null;
+            if (bar._value != _target)
+            {
+                var next = bar._value + (_target - bar._value) * Mathx.Clamp01(_speed * bar.Time.DeltaTime);
+                bar.SetDisplayed(MathF.Abs(_target - next) <= SnapDistance ? _target : next);
+                return true;
+            }
+            _done = true;
+            if (_target == Config.slamDunkPoint) bar.SetFullEffect(true);
+            else if (_target == 0f) bar.SetFullEffect(false);
+            return false;
+        }
     }
 
     private void SetDisplayed(float value)

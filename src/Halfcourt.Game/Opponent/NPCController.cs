@@ -69,7 +69,11 @@ public sealed partial class NPCController : Component, IOpponentBrain, IDifficul
     public int currentStamina => nPCSkillController?.currentStamina ?? 0;
 
     // Made with the opponent, so a power-up's chase delay allocates nothing.
-    public NPCController() => _chaseIfStillThere = ChaseIfStillThere;
+    public NPCController()
+    {
+        _chaseIfStillThere = ChaseIfStillThere;
+        _shot = new ShotRoutine(this);
+    }
 
     protected override void Awake()
     {

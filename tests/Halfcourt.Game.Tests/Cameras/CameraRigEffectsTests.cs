@@ -116,6 +116,32 @@ public sealed class CameraRigEffectsTests : IDisposable
     }
 
     [Fact]
+    public void Celebrations_again_and_again_each_hold_the_camera_for_their_time_even_after_one_was_cut_short()
+    {
+        for (var round = 0; round < 3; round++)
+        {
+            _rig.SantraEffect(true, 0f, new Vector2(0.5f, 0.5f));
+            _rig.SantraEffect(false, 0.2f, new Vector2(0.5f, 0.5f));
+            _rig.SantraEffect(true, 0.1f, new Vector2(0.3f, 0.3f));
+            RunGameSeconds(0.6f);
+            Assert.True(GlobalVariables.santraCam);
+            RunGameSeconds(0.3f);
+            Assert.False(GlobalVariables.santraCam);
+            Assert.True(OnNormalMount);
+        }
+        _rig.SantraEffect(true, 0f, new Vector2(1f, 1f));
+        RunGameSeconds(0.2f);
+        _rig.Enabled = false;
+        _rig.Enabled = true;
+        Assert.False(GlobalVariables.santraCam);
+        _rig.SantraEffect(false, 0f, new Vector2(0.5f, 0.5f));
+        RunGameSeconds(0.3f);
+        Assert.True(GlobalVariables.santraCam);
+        RunGameSeconds(0.4f);
+        Assert.False(GlobalVariables.santraCam);
+    }
+
+    [Fact]
     public void The_end_of_match_celebration_starts_the_music_sway()
     {
         Assert.False(_rig.endMatchMusicRytm!.Enabled);

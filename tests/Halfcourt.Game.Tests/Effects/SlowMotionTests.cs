@@ -29,6 +29,29 @@ public sealed class SlowMotionTests : IDisposable
         Assert.False(_rig.Dispatcher.SlowMotionActive);
     }
 
+    [Fact]
+    public void A_slow_motion_begun_over_a_running_one_and_another_after_it_each_step_the_whole_curve()
+    {
+        _rig.Dispatcher.timeChangeCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        _rig.Dispatcher.SlowMotionEffect(0f, 1f);
+        _rig.Host.RunFrames(30);
+        Assert.True(Scale < Config.timeScale - 0.25f);
+        for (var run = 0; run < 2; run++)
+        {
+            _rig.Dispatcher.SlowMotionEffect(0.1f, 0.5f);
+            Assert.Equal(Config.timeScale, Scale);
+            var lowest = Scale;
+            for (var frame = 0; frame < 60; frame++)
+            {
+                _rig.Host.RunFrame();
+                lowest = MathF.Min(lowest, Scale);
+            }
+            Assert.Equal(Config.timeScale - 0.9f, lowest, 3);
+            Assert.Equal(Config.timeScale, Scale);
+            Assert.False(_rig.Dispatcher.SlowMotionActive);
+        }
+    }
+
     [Theory]
     [InlineData(5f)]
     [InlineData(-3f)]

@@ -45,6 +45,25 @@ public sealed class SlamdunkBarControllerTests
         Assert.Equal(6f, meter.DisplayedValue);
     }
 
+    [Fact]
+    public void A_new_value_mid_glide_replaces_the_glide_and_each_later_one_glides_to_its_own_end()
+    {
+        using var world = new MeterWorld();
+        var meter = world.Meter;
+        meter.SetSlamDunkValue(0f, 8f, Config.slamDunkSliderGoalSpeed);
+        world.Host.RunFrames(5);
+        Assert.InRange(meter.DisplayedValue, 0.5f, 7.9f);
+
+        meter.SetSlamDunkValue(0.5f, 2f, Config.slamDunkSliderGoalSpeed);
+        world.Host.RunSeconds(3f);
+        Assert.Equal(2f, meter.DisplayedValue);
+
+        meter.SetSlamDunkValue(0f, 10f, Config.slamDunkSliderGoalSpeed);
+        world.Host.RunSeconds(3f);
+        Assert.Equal(10f, meter.DisplayedValue);
+        Assert.True(meter.IsFullEffectOn);
+    }
+
     [Theory]
     [InlineData(25f, 10f, true)]
     [InlineData(10f, 10f, true)]

@@ -286,6 +286,24 @@ public sealed class NPCControllerTests
     }
 
     [Fact]
+    public void A_second_shot_runs_its_pauses_and_shot_again_as_the_first()
+    {
+        using var rig = new NpcTestRig(npcStart: NpcTestRig.Shots23[0]);
+        rig.Brain.shootDelay = new Vector2(0.2f, 0.2f);
+        for (var shot = 1; shot <= 2; shot++)
+        {
+            rig.Brain.GrabBall(false);
+            rig.Brain.Shoot();
+            Assert.True(rig.Brain.wait);
+            rig.RunGameSeconds(0.2f + 0.45f);
+            Assert.Equal(shot, rig.Character.Actions.Count);
+            rig.Brain.FreeBall();
+            rig.RunGameSeconds(Config.npc_shotWaitTime + 0.05f);
+            Assert.False(rig.Brain.wait);
+        }
+    }
+
+    [Fact]
     public void A_steal_during_the_shot_delay_ends_the_sequence_without_a_shot()
     {
         using var rig = new NpcTestRig();

@@ -41,6 +41,14 @@ public sealed class CameraRigEffects : Component, IMatchCamera
     public float currentFocal;
 
     private readonly int[] _santraRunning = new int[2];
+    // Celebrations kept for the next ones, one for each side ready: both sides may celebrate at once.
+    private readonly Stack<SantraRun> _santraSpare = new(4);
+
+    public CameraRigEffects()
+    {
+        _santraSpare.Push(new SantraRun(this));
+        _santraSpare.Push(new SantraRun(this));
+    }
     private bool _warnedNoPresets;
     private bool _setUp;
 
@@ -117,7 +125,8 @@ public sealed class CameraRigEffects : Component, IMatchCamera
     }
 
     /// <summary>Cuts to the scorer's celebration camera after <paramref name="delay"/> for a random time within <paramref name="duration"/>.</summary>
-    public void SantraEffect(bool player, float delay, Vector2 duration) => StartSequence(Santra(player, delay, duration));
+    public void SantraEffect(bool player, float delay, Vector2 duration) =>
+        StartSequence((_santraSpare.TryPop(out var kept) ? kept : new SantraRun(this)).Begin(player, delay, duration));
 
     public void GoalEffect(Vector3 lp, bool player) => Follow?.GoalEffect(lp, player);
 
@@ -151,17 +160,54 @@ public sealed class CameraRigEffects : Component, IMatchCamera
         if (cam is not null) cam.FieldOfView = currentFocal;
     }
 
-    private IEnumerator Santra(bool player, float delay, Vector2 duration)
+    /// <summary>
+    /// One celebration: counted at once, cut to after its delay, ended after its drawn time. It goes back to the
+    /// spares as it ends; one stopped on the way (the rig disabled) is left to the collector.
+    /// </summary>
+    private sealed class SantraRun(CameraRigEffects rig) : IEnumerator
     {
-        var side = player ? 0 : 1;
-        _santraRunning[side]++;
-        GlobalVariables.santraCam = true;
-        yield return new WaitForSeconds(delay);
-        if (GlobalVariables.gameOver && endMatchMusicRytm is not null) endMatchMusicRytm.Enabled = true;
-        if (player) SwitchCam(santraPlayerCams, ref santraPlayerCamInd);
-        else SwitchCam(santraNpcCams, ref santraNpcCamInd);
-        yield return new WaitForSeconds(Engine.Random.Range(duration.X, duration.Y));
-        EndSantra(side);
+        private readonly WaitForSeconds _wait = new(0f);
+        private bool _player;
+        private float _delay;
+        private Vector2 _duration;
+        private int _step;
+
+        public object? Current => _wait;
+
+        public IEnumerator Begin(bool player, float delay, Vector2 duration)
+        {
+            (_player, _delay, _duration) = (player, delay, duration);
+            Reset();
+            return this;
+        }
+
+        public void Reset() => _step = 0;
+
+        public bool MoveNext()
+        {
+            var side = _player ? 0 : 1;
+            switch (_step++)
+            {
+                case 0:
+                    rig._santraRunning[side]++;
+                    GlobalVariables.santraCam = true;
+                    _wait.Seconds = _delay;
+                    return true;
+                case 1:
+                    if (GlobalVariables.gameOver && rig.endMatchMusicRytm is not null) rig.endMatchMusicRytm.Enabled = true;
+                    if (_player) rig.SwitchCam(rig.santraPlayerCams, ref rig.santraPlayerCamInd);
+                    else rig.SwitchCam(rig.santraNpcCams, ref rig.santraNpcCamInd);
+                    _wait.Seconds = rig.Engine.Random.Range(_duration.X, _duration.Y);
+                    return true;
+                case 2:
+                    // Back among the spares before the end's calls, so a celebration they start may take it.
+                    rig._santraSpare.Push(this);
+                    rig.EndSantra(side);
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 
     private void EndSantra(int side)

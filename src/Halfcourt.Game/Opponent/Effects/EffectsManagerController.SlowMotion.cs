@@ -21,6 +21,9 @@ public sealed partial class EffectsManagerController
 
     private Sequence? _slowMotion;
     private bool _timeReduced;
+    private readonly SlowMotionRun _slowMotionRun;
+
+    public EffectsManagerController() => _slowMotionRun = new SlowMotionRun(this);
 
     /// <summary>Whether slow motion holds the time scale down now.</summary>
     public bool SlowMotionActive => _timeReduced;
@@ -33,7 +36,7 @@ public sealed partial class EffectsManagerController
     public void SlowMotionEffect(float delay, float duration)
     {
         StopSlowMotion();
-        _slowMotion = StartSequence(TimeChangeNum(delay, duration));
+        _slowMotion = StartSequence(_slowMotionRun.Begin(delay, duration));
     }
 
     /// <summary>Ends a running slow motion and puts the time scale back at once.</summary>
@@ -78,18 +81,65 @@ public sealed partial class EffectsManagerController
         notShowingSantraCamEffect++;
     }
 
-    private IEnumerator TimeChangeNum(float delay, float duration)
+    /// <summary>
+    /// The delay, then the ten steps down the curve and the time scale put back; kept and begun afresh at each slow
+    /// motion (the one before is stopped first), so a dunk's slow motion allocates nothing.
+    /// </summary>
+    private sealed class SlowMotionRun(EffectsManagerController effects) : IEnumerator
     {
-        if (delay > 0f) yield return new WaitForSecondsRealtime(delay);
-        var step = new WaitForSecondsRealtime(duration / 10f);
-        _timeReduced = true;
-        // Single-precision steps of 0.1 pass 1 after 0.9, so the curve is read ten times, at 0 to 0.9.
-        for (var t = 0f; t <= 1f; t += 0.1f)
+        private readonly WaitForSecondsRealtime _delay = new(0f);
+        private readonly WaitForSecondsRealtime _step = new(0f);
+        private float _duration;
+        private float _t;
+        private int _phase;
+
+        public object? Current { get; private set; }
+
+        public IEnumerator Begin(float delay, float duration)
         {
-            Time.TimeScale = SlowScale(t);
-            yield return step;
+            (_delay.Seconds, _duration) = (delay, duration);
+            Reset();
+            return this;
         }
-        RestoreTimeScale();
+
+        public void Reset()
+        {
+            _phase = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_phase)
+            {
+                case 0 when _delay.Seconds > 0f:
+                    _phase = 1;
+                    Current = _delay;
+                    return true;
+                case 0 or 1:
+                    _step.Seconds = _duration / 10f;
+                    effects._timeReduced = true;
+                    _t = 0f;
+                    _phase = 2;
+                    break;
+                case 2:
+                    // Single-precision steps of 0.1 pass 1 after 0.9, so the curve is read ten times, at 0 to 0.9.
+                    _t += 0.1f;
+                    break;
+                default:
+                    return false;
+            }
+            if (_t <= 1f)
+            {
+                effects.Time.TimeScale = effects.SlowScale(_t);
+                Current = _step;
+                return true;
+            }
+            _phase = 3;
+            Current = null;
+            effects.RestoreTimeScale();
+            return false;
+        }
     }
 
     /// <summary>The time scale at <paramref name="t"/>: never below 0, never above the normal scale, whatever the curve.</summary>

@@ -18,6 +18,9 @@ public sealed class GiantTinyHoopEffect : SkillEffect
     public bool isActive;
     public CharacterManagerSC? currentChManager;
 
+    // Whose hoop the running countdown gives back at its end.
+    private CharacterManagerSC? _countdownOwner;
+
     private const float GiantIndicatorLift = 1.75f;
     private const float TinyIndicatorLift = 0.5f;
     private const float GiantRingScale = 0.5f;
@@ -52,8 +55,11 @@ public sealed class GiantTinyHoopEffect : SkillEffect
         }
         SpawnFor(applyEffectPrefab, trigger.Position, ApplyEffectTime);
         StopSequence(effectCoroutine);
-        effectCoroutine = StartSequence(Countdown(effectDuration, () => CancelGiantTinyHoop(owner)));
+        _countdownOwner = owner;
+        effectCoroutine = StartSequence(Countdown(effectDuration));
     }
+
+    protected override void CountdownEnded() => CancelGiantTinyHoop(_countdownOwner!);
 
     public void CancelGiantTinyHoop(CharacterManagerSC owner)
     {

@@ -23,6 +23,8 @@ public sealed class GigantificationEffect : SkillEffect, ITriggerHandler
     public Sequence? growRoutine;
     public CharacterManagerSC? characterManagerSC;
 
+    private readonly GrowRoutine _grow;
+
     private const float EffectLift = 1f;
     private const float EffectTime = 2f;
 
@@ -30,6 +32,8 @@ public sealed class GigantificationEffect : SkillEffect, ITriggerHandler
 
     /// <summary>The grown transform: the character's model.</summary>
     private Transform? Body => characterManagerSC?.model;
+
+    public GigantificationEffect() => _grow = new GrowRoutine(this);
 
     protected override void Awake()
     {
@@ -47,21 +51,50 @@ public sealed class GigantificationEffect : SkillEffect, ITriggerHandler
         var point = EffectPoint(cm);
         SpawnFor(growEffectPrefab, point.Position + new Vector3(0f, EffectLift, 0f), EffectTime);
         ShowIndicator(point, EffectLift);
-        growRoutine = StartSequence(Grow());
+        growRoutine = StartSequence(_grow.Begin());
     }
 
-    private IEnumerator Grow()
+    /// <summary>
+    /// The growth over growDuration a frame at a time, then the countdown; kept and begun afresh at each use (the
+    /// one before has always been stopped by the deactivation), so growing allocates nothing.
+    /// </summary>
+    private sealed class GrowRoutine(GigantificationEffect effect) : IEnumerator
     {
-        var target = originalScale * growScaleMultiplier;
-        var t = 0f;
-        while (t < growDuration)
+        private Vector3 _target;
+        private float _t;
+        private bool _counting;
+
+        public object? Current { get; private set; }
+
+        public IEnumerator Begin()
         {
-            if (Body is { } body) body.LocalScale = Vector3.Lerp(originalScale, target, Math.Clamp(t / growDuration, 0f, 1f));
-            t += Time.DeltaTime;
-            yield return null;
+            Reset();
+            return this;
         }
-        if (Body is { } grown) grown.LocalScale = target;
-        yield return Countdown(effectDuration, Deactivate);
+
+        public void Reset()
+        {
+            _target = effect.originalScale * effect.growScaleMultiplier;
+            _t = 0f;
+            _counting = false;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            if (_counting) return false;
+            if (_t < effect.growDuration)
+            {
+                if (effect.Body is { } body) body.LocalScale = Vector3.Lerp(effect.originalScale, _target, Math.Clamp(_t / effect.growDuration, 0f, 1f));
+                _t += effect.Time.DeltaTime;
+                Current = null;
+                return true;
+            }
+            if (effect.Body is { } grown) grown.LocalScale = _target;
+            _counting = true;
+            Current = effect.Countdown(effect.effectDuration);
+            return true;
+        }
     }
 
     public void Deactivate()
@@ -78,6 +111,8 @@ public sealed class GigantificationEffect : SkillEffect, ITriggerHandler
         if (Body is { } body) body.LocalScale = originalScale;
         HideIndicator();
     }
+
+    protected override void CountdownEnded() => Deactivate();
 
     protected override void SkillStop() => Deactivate();
 

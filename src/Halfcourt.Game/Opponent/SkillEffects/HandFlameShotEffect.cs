@@ -31,7 +31,7 @@ public abstract class HandFlameShotEffect : SkillEffect
         flameInstanceL = Spawn(flameVFXPrefabL, Transform.Position, user.particleTrailHolder_L_Hand);
         flameInstanceR = Spawn(flameVFXPrefabR, Transform.Position, user.particleTrailHolder_R_Hand);
         Mark(user, true);
-        StartSequence(Countdown(duration, Deactivate));
+        StartSequence(Countdown(duration));
     }
 
     public void Deactivate()
@@ -45,6 +45,8 @@ public abstract class HandFlameShotEffect : SkillEffect
         if (characterManagerSC is { } cm) Mark(cm, false);
         HideIndicator();
     }
+
+    protected override void CountdownEnded() => Deactivate();
 
     protected override void SkillStop() => Deactivate();
 

@@ -24,9 +24,14 @@ public abstract class SkillEffect : Component
     // The waits of visuals given back later, kept for the next ones.
     private readonly DelayedDespawns _despawnsWaiting = new();
     private readonly Action<GameObject, string> _despawn;
+    private readonly EffectCountdown _countdown;
 
-    // Made with the effect, not at its first one-shot visual mid-match.
-    protected SkillEffect() => _despawn = Despawn;
+    // Made with the effect, not at its first one-shot visual or countdown mid-match.
+    protected SkillEffect()
+    {
+        _despawn = Despawn;
+        _countdown = new EffectCountdown(FillIndicator, CountdownEnded);
+    }
 
     protected static EventManagerController? Hub => EventManagerController._instance is { IsDestroyed: false } hub ? hub : null;
 
@@ -82,20 +87,15 @@ public abstract class SkillEffect : Component
         fillIndicatorIndex = -1;
     }
 
-    /// <summary>Counts <paramref name="duration"/> down in game time, filling the gauge, then runs <paramref name="end"/>.</summary>
-    protected IEnumerator Countdown(float duration, Action end)
-    {
-        var timer = duration;
-        var elapsed = 0f;
-        while (timer > 0f)
-        {
-            yield return null;
-            timer -= Time.DeltaTime;
-            elapsed += Time.DeltaTime;
-            FillIndicator(elapsed, duration);
-        }
-        end();
-    }
+    /// <summary>
+    /// Counts <paramref name="duration"/> down in game time, filling the gauge, then calls <see cref="CountdownEnded"/>.
+    /// The effect's one countdown: starting it again begins it afresh, so the sequence running the one before must
+    /// have ended or been stopped.
+    /// </summary>
+    protected IEnumerator Countdown(float duration) => _countdown.Begin(Time, duration);
+
+    /// <summary>What the effect does when its countdown runs out.</summary>
+    protected virtual void CountdownEnded() { }
 
     protected GameObject? Spawn(string? template, Vector3 position, Transform? parent = null, Quaternion? rotation = null) =>
         string.IsNullOrEmpty(template) ? null : Pool.Spawn(template, position, rotation ?? Quaternion.Identity, parent);

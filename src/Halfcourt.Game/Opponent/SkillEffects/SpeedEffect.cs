@@ -21,7 +21,7 @@ public sealed class SpeedEffect : SkillEffect
         var point = EffectPoint(user);
         Dispatcher?.PowerUpUseColaEffects(point);
         ShowIndicator(point, 1f);
-        StartSequence(Countdown(duration, Deactivate));
+        StartSequence(Countdown(duration));
     }
 
     public void Deactivate()
@@ -37,6 +37,8 @@ public sealed class SpeedEffect : SkillEffect
         }
         HideIndicator();
     }
+
+    protected override void CountdownEnded() => Deactivate();
 
     protected override void SkillStop() => Deactivate();
 }

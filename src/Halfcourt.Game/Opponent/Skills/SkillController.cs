@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Halfcourt.Engine.Core;
 using Halfcourt.Engine.Sequences;
@@ -27,10 +26,12 @@ public sealed class SkillController : Component, ICharacterSkills
     private const float ProjectileLift = 0.5f;
     private const float IceFormingTime = 3f;
     private const float BazookaHideTime = 2f;
-    private static readonly WaitForSeconds BazookaHideWait = new(BazookaHideTime);
-    private static readonly Vector3 Lift = new(0f, ProjectileLift, 0f);
+    // Made where used, not held in statics whose first use mid-match would make them.
+    private static Vector3 Lift => new(0f, ProjectileLift, 0f);
 
     private Sequence? _bazookaHide;
+    private readonly WaitForSeconds _bazookaHideWait = new(BazookaHideTime);
+    private readonly Action _bazookaFalse;
     // The ice visual's wait and give-back call are kept for the next skill, not made at each.
     private readonly DelayedDespawns _iceWaiting = new();
     private readonly Action<GameObject, string> _giveBackIce;
@@ -47,6 +48,7 @@ public sealed class SkillController : Component, ICharacterSkills
     public SkillController()
     {
         _giveBackIce = GiveBackIce;
+        _bazookaFalse = BazookaFalse;
         (_landIce, _landBazooka, _landLighting) = (LandIce, LandBazooka, LandLighting);
         (_iceLandings, _bazookaLandings, _lightingLandings) = (SkillLanding.Ready(_landIce), SkillLanding.Ready(_landBazooka), SkillLanding.Ready(_landLighting));
     }
@@ -109,13 +111,7 @@ public sealed class SkillController : Component, ICharacterSkills
         bazooka.Transform.LocalRotation = Mathx.Euler(-90f, 0f, 0f);
         bazooka.Transform.LocalScale = Vector3.One;
         StopSequence(_bazookaHide);
-        _bazookaHide = StartSequence(BazookaFalseLater());
-    }
-
-    private IEnumerator BazookaFalseLater()
-    {
-        yield return BazookaHideWait;
-        BazookaFalse();
+        _bazookaHide = StartSequence(_bazookaHideWait, _bazookaFalse);
     }
 
     public void BazookaFalse()
