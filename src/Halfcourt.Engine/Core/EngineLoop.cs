@@ -237,7 +237,7 @@ public sealed partial class EngineLoop
     internal Component AttachComponent(GameObject gameObject, Component component)
     {
         if (component.GameObject is not null) throw new InvalidOperationException($"{component} is already attached.");
-        HierarchyVersion++;
+        HierarchyChanged(gameObject);
         component.GameObject = gameObject;
         gameObject.AddComponentEntry(component);
         _components.Add(component);
@@ -281,7 +281,7 @@ public sealed partial class EngineLoop
 
     internal void RefreshEnabledState(Component component)
     {
-        HierarchyVersion++;
+        HierarchyChanged(component.GameObject);
         if (component.GameObject is null || component.IsDestroyed) return;
         if (component.Enabled && component.GameObject.ActiveInHierarchy) Wake(component);
         else Sleep(component);
@@ -290,7 +290,7 @@ public sealed partial class EngineLoop
     /// <summary>Recomputes active-in-hierarchy below an object and calls the wake and sleep callbacks of what changed.</summary>
     internal void RefreshActiveState(GameObject gameObject)
     {
-        HierarchyVersion++;
+        HierarchyChanged(gameObject);
         var parent = gameObject.Transform.Parent?.GameObject;
         var active = gameObject.ActiveSelf && !gameObject.IsDestroyed &&
                      (parent?.ActiveInHierarchy ?? gameObject.Scene.IsActivated);
@@ -330,14 +330,14 @@ public sealed partial class EngineLoop
     {
         if (target is null || target.IsDestroyed || target.DestroyRequested) return;
         if (target.InAwake) target.Silenced = true;
-        HierarchyVersion++;
+        HierarchyChanged(target.GameObject);
         target.DestroyRequested = true;
         _pendingDestroyComponents.Add(target);
     }
 
     private void MarkDestroyRequested(GameObject target)
     {
-        HierarchyVersion++;
+        HierarchyChanged(target);
         target.DestroyRequested = true;
         foreach (var component in target.Components)
         {
@@ -350,7 +350,7 @@ public sealed partial class EngineLoop
     private void DestroyNow(GameObject target)
     {
         if (target.IsDestroyed) return;
-        HierarchyVersion++;
+        HierarchyChanged(target);
         foreach (var child in target.Transform.Children.ToArray()) DestroyNow(child.GameObject);
         target.DestroyRequested = true;
         foreach (var component in target.Components.ToArray()) DestroyComponentNow(component);
@@ -363,7 +363,7 @@ public sealed partial class EngineLoop
     private void DestroyComponentNow(Component component)
     {
         if (component.IsDestroyed) return;
-        HierarchyVersion++;
+        HierarchyChanged(component.GameObject);
         component.DestroyRequested = true;
         Sleep(component);
         if (component.Awoken && !component.Silenced) Invoke(component, static c => c.OnDestroy());

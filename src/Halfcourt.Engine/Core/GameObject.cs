@@ -123,12 +123,16 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>How many of the components mark this object as the root of a subtree their system keeps lists of.</summary>
+    internal int SubtreeRoots { get; private set; }
+
     /// <summary>Bumped whenever a component joins or leaves the list.</summary>
     internal int ComponentsVersion { get; private set; }
 
     internal void AddComponentEntry(Component component)
     {
         _components.Add(component);
+        if (component is ISubtreeRoot) SubtreeRoots++;
         ComponentsVersion++;
         ResizeLookups();
     }
@@ -136,6 +140,7 @@ public sealed class GameObject
     internal void RemoveComponentEntry(Component component)
     {
         if (!_components.Remove(component)) return;
+        if (component is ISubtreeRoot) SubtreeRoots--;
         ComponentsVersion++;
         ResizeLookups();
     }

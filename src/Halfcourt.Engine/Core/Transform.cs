@@ -166,6 +166,7 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        if (Parent is { } old) GameObject.Engine.LeavingParent(old);
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);

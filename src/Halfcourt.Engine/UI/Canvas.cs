@@ -11,7 +11,7 @@ namespace Halfcourt.Engine.UI;
 /// Canvas units have the origin at the bottom-left and y up; screen pixels have it at the top-left and y down.
 /// Canvases draw in ascending <see cref="SortOrder"/>, ties in the order they were enabled.
 /// </remarks>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, ISubtreeRoot
 {
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
     public int SortOrder { get; set; }

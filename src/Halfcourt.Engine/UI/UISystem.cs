@@ -62,12 +62,12 @@ public sealed partial class UISystem : IEngineSystem
     public void LayoutNow()
     {
         // Layout groups move rects but never change the hierarchy, so the walk that finds them is reused
-        // until something is added, moved, switched on or off.
-        if (_layoutVersion != _engine.HierarchyVersion)
+        // until something under a canvas is added, moved, switched on or off.
+        if (_layoutVersion != _engine.SubtreeVersion)
         {
             _layoutGroups.Clear();
             foreach (var canvas in _canvases) CollectLayoutGroups(canvas.Transform);
-            _layoutVersion = _engine.HierarchyVersion;
+            _layoutVersion = _engine.SubtreeVersion;
         }
         foreach (var group in _layoutGroups) group.Apply();
         RebuildDrawList();
@@ -143,8 +143,8 @@ public sealed partial class UISystem : IEngineSystem
         // The list only changes with the hierarchy or the canvases' order: otherwise it is already right.
         var sameOrder = SortCanvases();
         if (!sameOrder) _layoutVersion = -1;
-        if (sameOrder && _drawListVersion == _engine.HierarchyVersion) return;
-        _drawListVersion = _engine.HierarchyVersion;
+        if (sameOrder && _drawListVersion == _engine.SubtreeVersion) return;
+        _drawListVersion = _engine.SubtreeVersion;
         foreach (var graphic in _drawList) graphic.DrawOrder = -1;
         _drawList.Clear();
         foreach (var canvas in _canvases)
