@@ -480,6 +480,7 @@ public sealed partial class EngineLoop
         {
             if (gameObject.Scene == scene && gameObject.Transform.Parent is null) RefreshActiveState(gameObject);
         }
+        _components.MakeRoom();
     }
 
     /// <summary>Which of the per-frame callbacks a component type overrides, so empty ones cost nothing.</summary>

@@ -85,4 +85,30 @@ public sealed class FindObjectOfTypeTests
             }
         }
     }
+
+    [Fact]
+    public void Types_first_searched_for_after_a_scene_activates_are_found_without_allocating()
+    {
+        using var host = new HeadlessHost();
+        var engine = host.Engine;
+        engine.Scenes.Register("Level", _ =>
+        {
+            for (var i = 0; i < 50; i++) engine.CreateObject($"o{i}").AddComponent<Plain>();
+            engine.CreateObject("probe").AddComponent<LaterProbe>();
+            engine.CreateObject("other").AddComponent<OtherProbe>();
+        });
+        engine.Scenes.LoadSceneImmediately("Level");
+        host.RunFrames(3);
+        // The search itself compiled and its first lookup made once, as any earlier frame would have.
+        Assert.NotNull(engine.FindObjectOfType<Plain>(includeInactive: true));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = engine.FindObjectOfType<IProbe>(includeInactive: true);
+        var other = engine.FindObjectOfType<OtherProbe>(includeInactive: true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.IsType<LaterProbe>(probe);
+        Assert.NotNull(other);
+        Assert.Equal(0, allocated);
+    }
 }
