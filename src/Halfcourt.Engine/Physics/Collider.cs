@@ -34,6 +34,9 @@ public abstract class Collider : Component
     /// <summary>The shape registered with the body (the base shape, or it placed in the body's frame); null while a trigger.</summary>
     internal RigidBodyShape? AttachedShape;
 
+    /// <summary>Shapes of the sizes this collider had before, used again when a size comes back.</summary>
+    internal readonly KeptShapes Kept = new();
+
     internal Vector3 ShapeDimensions;
     internal Vector3 AttachedOffset;
     internal Quaternion AttachedRotation = Quaternion.Identity;
@@ -111,7 +114,12 @@ public abstract class Collider : Component
         var dimensions = Vector3.Max(WorldDimensions(Vector3.Abs(Transform.LossyScale)), new Vector3(MinimumSize));
         if (BaseShape is not null && dimensions == ShapeDimensions) return false;
         ShapeDimensions = dimensions;
-        BaseShape = CreateShape(dimensions);
+        BaseShape = Kept.Take(dimensions);
+        if (BaseShape is null)
+        {
+            BaseShape = CreateShape(dimensions);
+            Kept.Keep(dimensions, BaseShape);
+        }
         return true;
     }
 

@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
         collider.AttachedRotation = rotation;
         var shape = offset.LengthSquared() < 1e-12f && rotation == Quaternion.Identity
             ? collider.BaseShape!
-            : new TransformedShape(collider.BaseShape!, offset, Jitter2.LinearMath.JMatrix.CreateFromQuaternion(rotation));
+            : collider.Kept.Place(collider.BaseShape!, offset, Jitter2.LinearMath.JMatrix.CreateFromQuaternion(rotation));
         var body = collider.Body!;
         body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.AttachedShape = shape;
