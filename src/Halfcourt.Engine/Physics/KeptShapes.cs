@@ -11,7 +11,9 @@ namespace Halfcourt.Engine.Physics;
 /// </summary>
 /// <remarks>
 /// A skill that doubles a player's body and shrinks it back made two shapes each time. A kept shape is only used
-/// again while it is in no body; a shape never changes size, so an overlap answer remembered for it stays true.
+/// again while it is in no body; a kept shape never changes size, so an overlap answer remembered for it stays
+/// true. A sphere placed in a body also gets a spare (<see cref="SpareShapes"/>) for its first new size, which
+/// otherwise came mid-match, at the skill's first use.
 /// </remarks>
 internal sealed class KeptShapes
 {
@@ -23,16 +25,34 @@ internal sealed class KeptShapes
     private readonly TransformedShape?[] _placed = new TransformedShape?[Sizes];
     private int _count;
     private int _oldest;
+    // Made when a sphere is first placed in a body, for its first new size.
+    private SphereShape? _spare;
+    private TransformedShape? _sparePlaced;
+    private bool _spareMade;
 
     /// <summary>The kept shape of this size, under a new id; null when there is none free to use.</summary>
     public RigidBodyShape? Take(Vector3 dimensions)
     {
         if (!ShapeIds.CanRenew) return null;
         var slot = SlotOf(dimensions);
-        if (slot < 0 || _shapes[slot] is not { RigidBody: null } shape) return null;
+        if (slot < 0) return TakeSpare(dimensions);
+        if (_shapes[slot] is not { RigidBody: null } shape) return null;
         ShapeIds.Renew(shape);
         shape.UpdateWorldBoundingBox();
         return shape;
+    }
+
+    private SphereShape? TakeSpare(Vector3 dimensions)
+    {
+        if (_spare is not { } spare) return null;
+        _spare = null;
+        ShapeIds.Renew(spare);
+        // A sphere's size is its radius, the dimensions' first.
+        spare.Radius = dimensions.X;
+        Keep(dimensions, spare);
+        _placed[Array.IndexOf(_shapes, spare)] = _sparePlaced;
+        _sparePlaced = null;
+        return spare;
     }
 
     /// <summary>Keeps a new shape of this size, in place of the one kept for it or of the oldest.</summary>
@@ -65,7 +85,13 @@ internal sealed class KeptShapes
             return placed;
         }
         var made = new TransformedShape(shape, offset, rotation);
-        if (slot >= 0) _placed[slot] = made;
+        if (slot < 0) return made;
+        _placed[slot] = made;
+        if (shape is SphereShape && !_spareMade && SpareShapes.CanMake)
+        {
+            (_spare, _sparePlaced) = SpareShapes.Make();
+            _spareMade = true;
+        }
         return made;
     }
 

@@ -10,12 +10,10 @@ public sealed class KeptShapesTests
     private const float Big = 0.8f;
 
     [Fact]
-    public void A_body_sphere_grown_and_shrunk_again_allocates_nothing_after_the_first_time()
+    public void A_body_sphere_grown_and_shrunk_again_allocates_nothing_the_first_time_or_after()
     {
         using var scene = new PhysicsScene();
         var sphere = BodySphere(scene);
-        Resize(scene, sphere, Big);
-        Resize(scene, sphere, Small);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var round = 0; round < 4; round++)
@@ -51,36 +49,35 @@ public sealed class KeptShapesTests
         Assert.InRange(placed, shape + 1, drawnAfter - 1);
     }
 
-    [Fact]
-    public void A_ball_lands_on_a_sphere_grown_again_exactly_as_on_a_new_sphere_of_that_size()
+    [Theory]
+    [InlineData(Big)]
+    [InlineData(Small, Big)]
+    [InlineData(Small, Big, Small, Big)]
+    [InlineData(Small, Big, Small, Big, Small, Big)]
+    public void A_ball_lands_on_a_grown_sphere_exactly_as_on_one_made_at_that_size(params float[] radii)
     {
-        Assert.Equal(BallLanding(resizedBefore: false), BallLanding(resizedBefore: true));
+        Assert.Equal(BallLanding([Big]), BallLanding(radii));
     }
 
-    private static (float X, float Y, float Z) BallLanding(bool resizedBefore)
+    /// <summary>Where a ball dropped on the body sphere is a second later, the sphere having had these radii in turn.</summary>
+    private static (float X, float Y, float Z) BallLanding(float[] radii)
     {
         using var scene = new PhysicsScene();
-        var sphere = BodySphere(scene);
-        if (resizedBefore)
-        {
-            Resize(scene, sphere, Big);
-            Resize(scene, sphere, Small);
-        }
-        else scene.Step(2);
-        Resize(scene, sphere, Big);
+        var sphere = BodySphere(scene, radii[0]);
+        foreach (var radius in radii.Skip(1)) Resize(scene, sphere, radius);
         var (ball, _) = scene.Ball(new Vector3(0.05f, 3f, 0.02f), bounce: 0.3f);
-        scene.Step(60);
+        scene.Step(50);
         var at = ball.Transform.Position;
-        Assert.InRange(at.Y, 0.5f, 2.5f);
+        Assert.InRange(at.Y, 1.5f, 2.5f);
         return (at.X, at.Y, at.Z);
     }
 
     /// <summary>A sphere off the centre of a kinematic body, so Jitter holds it placed in the body's frame.</summary>
-    private static SphereCollider BodySphere(PhysicsScene scene)
+    private static SphereCollider BodySphere(PhysicsScene scene, float radius = Small)
     {
         var player = scene.Engine.CreateObject("Player");
         var sphere = player.AddComponent<SphereCollider>();
-        sphere.Radius = Small;
+        sphere.Radius = radius;
         sphere.Center = new Vector3(0f, 1f, 0f);
         player.AddComponent<Rigidbody>().IsKinematic = true;
         scene.Step();
